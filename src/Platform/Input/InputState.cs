@@ -1,0 +1,93 @@
+using System.Numerics;
+using System.Text;
+
+namespace Snorvik.Platform.Input;
+
+/// <summary>The input of the current frame, written by the host (desktop devices, tests, the autoplay bot)
+/// before the frame runs and read by widgets and components.</summary>
+public sealed class InputState
+{
+    private readonly Dictionary<int, Pointer> pointers = new();
+    private readonly List<Pointer> pointerList = new();
+    private readonly HashSet<Key> held = new();
+    private readonly HashSet<Key> pressed = new();
+    private readonly HashSet<Key> released = new();
+    private readonly HashSet<GamepadButton> padHeld = new();
+    private readonly HashSet<GamepadButton> padPressed = new();
+    private readonly HashSet<GamepadButton> padReleased = new();
+    private readonly Dictionary<string, float> axes = new();
+    private readonly StringBuilder typed = new();
+
+    public IReadOnlyList<Pointer> Pointers => pointerList;
+
+    /// <summary>Joystick push from keys or a gamepad stick, −1..1 each; the on-screen joystick shows it when no
+    /// finger holds it.</summary>
+    public Vector2 VirtualStick { get; set; }
+
+    /// <summary>Characters typed this frame, for input fields.</summary>
+    public string TypedText => typed.ToString();
+
+    // ---- writers (hosts) -----------------------------------------------------------------------------
+
+    public void SetPointer(int id, Vector2 position, bool down)
+    {
+        if (!pointers.TryGetValue(id, out var p))
+        {
+            p = new Pointer(id);
+            pointers[id] = p;
+            pointerList.Add(p);
+        }
+        p.Position = position;
+        if (down && !p.IsDown) p.PressedThisFrame = true;
+        if (!down && p.IsDown) p.ReleasedThisFrame = true;
+        p.IsDown = down;
+    }
+
+    public void SetKey(Key key, bool down)
+    {
+        if (down) { if (held.Add(key)) pressed.Add(key); }
+        else if (held.Remove(key)) released.Add(key);
+    }
+
+    public void SetGamepadButton(GamepadButton button, bool down)
+    {
+        if (down) { if (padHeld.Add(button)) padPressed.Add(button); }
+        else if (padHeld.Remove(button)) padReleased.Add(button);
+    }
+
+    public void SetAxis(string name, float value) => axes[name] = Math.Clamp(value, -1f, 1f);
+
+    public void AddTypedText(string text) => typed.Append(text);
+
+    /// <summary>Clears the per-frame edges; called by the world at the end of its frame.</summary>
+    internal void EndFrame()
+    {
+        pressed.Clear(); released.Clear();
+        padPressed.Clear(); padReleased.Clear();
+        typed.Clear();
+        foreach (var p in pointerList) { p.PressedThisFrame = false; p.ReleasedThisFrame = false; }
+    }
+
+    // ---- readers ---------------------------------------------------------------------------------------
+
+    public bool GetKey(Key key) => held.Contains(key);
+    public bool GetKeyDown(Key key) => pressed.Contains(key);
+    public bool GetKeyUp(Key key) => released.Contains(key);
+
+    /// <summary>The device's back key (Escape).</summary>
+    public bool BackPressed => pressed.Contains(Key.Escape);
+
+    public bool GetGamepadButton(GamepadButton b) => padHeld.Contains(b);
+    public bool GetGamepadButtonDown(GamepadButton b) => padPressed.Contains(b);
+    public bool GetGamepadButtonUp(GamepadButton b) => padReleased.Contains(b);
+
+    /// <summary>A named axis; "Jump" is 1 while Space is held unless a host wrote it directly.</summary>
+    public float GetAxis(string name)
+    {
+        if (axes.TryGetValue(name, out float v)) return v;
+        if (name == "Jump") return held.Contains(Key.Space) ? 1f : 0f;
+        return 0f;
+    }
+
+    public bool AnyPointerDown => pointerList.Any(p => p.IsDown);
+}

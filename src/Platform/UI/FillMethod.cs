@@ -1,0 +1,3 @@
+namespace Snorvik.Platform.UI;
+
+public enum FillMethod { None, Horizontal, Vertical, Radial360 }

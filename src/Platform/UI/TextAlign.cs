@@ -1,0 +1,3 @@
+namespace Snorvik.Platform.UI;
+
+public enum TextAlign { Left, Center, Right }

@@ -1,0 +1,6 @@
+namespace Snorvik.Server;
+
+internal static class Program
+{
+    private static int Main(string[] args) => 0;
+}
