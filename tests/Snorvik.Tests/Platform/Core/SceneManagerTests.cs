@@ -1,0 +1,66 @@
+using Snorvik.Platform.Core;
+using Snorvik.Platform.Scenes;
+
+namespace Snorvik.Tests.Platform.Core;
+
+public class SceneManagerTests : IDisposable
+{
+    private readonly World world = new(1);
+    private readonly HeadlessHost host;
+    internal static Probe? Registered;
+
+    public SceneManagerTests()
+    {
+        host = new HeadlessHost(world);
+        world.Scenes.Register(new SceneDefinition("Start", w => new SceneObject("StartThing")));
+        world.Scenes.Register(new SceneDefinition("Fight", w =>
+        {
+            Registered = new SceneObject("FightThing").AddComponent<Probe>();
+            w.ClearOnSceneUnload(() => Registered = null);
+        }, () => new Action[] { () => { }, () => { }, () => { }, () => { } }));
+    }
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void A_background_load_climbs_to_exactly_nine_tenths_and_holds_until_activation()
+    {
+        world.Scenes.LoadImmediately("Start");
+        var op = world.Scenes.LoadSceneAsync("Fight");
+        op.AllowSceneActivation = false;
+        var seen = new List<float>();
+        for (int i = 0; i < 10; i++) { host.Frame(); seen.Add(op.Progress); }
+        Assert.Equal(0.9f, seen[^1]);
+        Assert.All(seen.Zip(seen.Skip(1)), p => Assert.True(p.Second >= p.First));
+        Assert.Equal("Start", world.Scenes.ActiveName);
+
+        op.AllowSceneActivation = true;
+        host.Frame();
+        Assert.True(op.IsDone);
+        Assert.Equal("Fight", world.Scenes.ActiveName);
+        Assert.NotNull(world.Find("FightThing"));
+        Assert.Null(world.Find("StartThing"));
+    }
+
+    [Fact]
+    public void Loading_destroys_the_old_scene_but_keeps_kept_objects_and_clears_class_references()
+    {
+        world.Scenes.LoadImmediately("Fight");
+        Assert.NotNull(Registered);
+        var kept = new SceneObject("Services");
+        kept.KeepAcrossScenes();
+        world.Scenes.LoadScene("Start");
+        host.Frame();
+        Assert.Null(Registered);
+        Assert.Same(kept, world.Find("Services"));
+        Assert.Null(world.Find("FightThing"));
+    }
+
+    [Fact]
+    public void An_unknown_scene_name_is_an_error_that_names_the_registered_scenes()
+    {
+        var e = Assert.Throws<ArgumentException>(() => world.Scenes.LoadScene("Nope"));
+        Assert.Contains("\"Nope\"", e.Message);
+        Assert.Contains("\"Start\", \"Fight\"", e.Message);
+    }
+}
