@@ -1,0 +1,168 @@
+using System.Collections.Concurrent;
+using Snorvik.Platform.Audio;
+
+namespace Snorvik.Content.Audio;
+
+/// <summary>
+/// Every clip the game plays. Building the library is cheap: clips are lazy recipes (or WAV headers checked)
+/// and synthesis happens in <see cref="Prepare()"/>, which a loading screen runs off the frame loop.
+/// <para>Banks and counts (the scene builders copy them into the sound holders):</para>
+/// <list type="bullet">
+/// <item><see cref="Swoosh"/> 5 pillow swings; <see cref="Hit"/> 12 generic hits (all four strengths, light first);
+///   <see cref="HitsByStrength"/> 4 banks of 3, indexed by hit strength (light, medium, heavy, extreme).</item>
+/// <item><see cref="Footsteps"/> 6; <see cref="Gibberish"/> 8 dialogue babble clips; <see cref="PauseButtonSFX"/>,
+///   <see cref="DialogueBoxSFX"/> 1 each.</item>
+/// <item><see cref="Pillows"/> 10 banks in pillow order (standard, water, electric, fire, ice, radioactive, vampiric,
+///   bling, explosive, dubstep), each with 3 <c>Hits</c> and 2 <c>Bonus</c> clips.</item>
+/// <item>Menu: <see cref="ButtonClick"/>, <see cref="StartGame"/>, <see cref="BackButtonSFX"/>, <see cref="ErrorSound"/>,
+///   <see cref="PurchaseSFX"/>, <see cref="SelectSFX"/>, 1 each.</item>
+/// <item>Power-ups: <see cref="PowerUpSpawn"/>, <see cref="ChickenPickup"/>, <see cref="MysteryBoxPickup"/>, 1 each.</item>
+/// <item>Music: <see cref="Soundtracks"/> 3 fight loops (about 38-42 s); <see cref="MenuTheme"/> 1 loop (about 36 s).</item>
+/// <item><see cref="Voices"/> 6 banks, 0-2 female and 3-5 male, each with 5 <c>Hit</c> grunts and 5 <c>Hurt</c> cries.</item>
+/// <item>Announcer: <see cref="Countdown"/> 3 (entry 0 "one", 1 "two", 2 "three", as the countdown calls them);
+///   <see cref="Fight"/>, <see cref="Round1"/>, <see cref="Round2"/>, <see cref="FinalRound"/>, <see cref="TimeOver"/>,
+///   <see cref="YouWin"/>, <see cref="YouLose"/> 1 each; <see cref="KnockOut"/> 2, one per announcer entry
+///   (entry 0 "Knockout!", entry 1 "K.O.!").</item>
+/// <item>Combo shouts: <see cref="Rampage"/>, <see cref="Unstoppable"/>, <see cref="Monster"/>, <see cref="GodLike"/>.</item>
+/// </list>
+/// Levels: effects and voices peak at 0.8, spoken calls at 0.85, music at a loudness (RMS) of 0.1, well under the calls, and peaks under 0.45.
+/// </summary>
+public sealed class SoundLibrary
+{
+    private static readonly Lazy<SoundLibrary> shared = new(() => new SoundLibrary(), LazyThreadSafetyMode.ExecutionAndPublication);
+    private readonly SpokenLines spoken;
+
+    /// <param name="audioDirectory">Where the rendered calls live; by default the program's assets/audio.</param>
+    public SoundLibrary(string? audioDirectory = null)
+    {
+        AudioDirectory = audioDirectory ?? FindAudioDirectory();
+        spoken = new SpokenLines(AudioDirectory);
+
+        Swoosh = ImpactSounds.Swings(5);
+        HitsByStrength = ImpactSounds.HitsByStrength(3);
+        Hit = HitsByStrength.SelectMany(bank => bank).ToArray();
+        Footsteps = ImpactSounds.Footsteps(6);
+        Pillows = PillowSounds.Banks(3, 2);
+        Gibberish = VoiceSounds.Babble(8);
+        PauseButtonSFX = InterfaceSounds.PauseClick();
+        DialogueBoxSFX = InterfaceSounds.DialogueBox();
+
+        ButtonClick = InterfaceSounds.Click();
+        StartGame = InterfaceSounds.StartGame();
+        BackButtonSFX = InterfaceSounds.Back();
+        ErrorSound = InterfaceSounds.Error();
+        PurchaseSFX = InterfaceSounds.Purchase();
+        SelectSFX = InterfaceSounds.Select();
+
+        PowerUpSpawn = InterfaceSounds.PowerUpSpawn();
+        ChickenPickup = InterfaceSounds.ChickenPickup();
+        MysteryBoxPickup = InterfaceSounds.MysteryBoxPickup();
+
+        Soundtracks = Content.Audio.Soundtracks.FightPlans.Select(Content.Audio.Soundtracks.Clip).ToArray();
+        MenuTheme = Content.Audio.Soundtracks.Clip(Content.Audio.Soundtracks.MenuPlan);
+
+        Voices = VoiceSounds.Banks(5, 5);
+
+        Countdown = [Line("One", "countdown_one", 1), Line("Two", "countdown_two", 1), Line("Three", "countdown_three", 1)];
+        Fight = Line("Fight", "fight", 1);
+        Round1 = Line("Round 1", "round_1", 2);
+        Round2 = Line("Round 2", "round_2", 2);
+        FinalRound = Line("Final round", "final_round", 3);
+        TimeOver = Line("Time over", "time_over", 3);
+        YouWin = Line("You win", "you_win", 2);
+        YouLose = Line("You lose", "you_lose", 2);
+        KnockOut = [Line("Knockout", "knockout", 2), Line("K.O.", "ko", 2)];
+
+        Rampage = Line("Rampage", "combo_rampage", 2);
+        Unstoppable = Line("Unstoppable", "combo_unstoppable", 4);
+        Monster = Line("Monster combo", "combo_monster", 5);
+        GodLike = Line("God like", "combo_godlike", 2);
+    }
+
+    /// <summary>One library for the whole run, so a scene loaded twice does not synthesize twice.</summary>
+    public static SoundLibrary Shared => shared.Value;
+
+    public string AudioDirectory { get; }
+
+    /// <summary>Rendered calls that could not be loaded (and were replaced by stand-ins), one line each.</summary>
+    public IReadOnlyList<string> Problems => spoken.Problems;
+
+    public SoundClip[] Swoosh { get; }
+    public SoundClip[] Hit { get; }
+    public SoundClip[][] HitsByStrength { get; }
+    public SoundClip[] Footsteps { get; }
+    public PillowSoundBank[] Pillows { get; }
+    public SoundClip[] Gibberish { get; }
+    public SoundClip PauseButtonSFX { get; }
+    public SoundClip DialogueBoxSFX { get; }
+
+    public SoundClip ButtonClick { get; }
+    public SoundClip StartGame { get; }
+    public SoundClip BackButtonSFX { get; }
+    public SoundClip ErrorSound { get; }
+    public SoundClip PurchaseSFX { get; }
+    public SoundClip SelectSFX { get; }
+
+    public SoundClip PowerUpSpawn { get; }
+    public SoundClip ChickenPickup { get; }
+    public SoundClip MysteryBoxPickup { get; }
+
+    public SoundClip[] Soundtracks { get; }
+    public SoundClip MenuTheme { get; }
+
+    public VoiceBank[] Voices { get; }
+
+    public SoundClip[] Countdown { get; }
+    public SoundClip Fight { get; }
+    public SoundClip Round1 { get; }
+    public SoundClip Round2 { get; }
+    public SoundClip FinalRound { get; }
+    public SoundClip TimeOver { get; }
+    public SoundClip YouWin { get; }
+    public SoundClip YouLose { get; }
+    public SoundClip[] KnockOut { get; }
+
+    public SoundClip Rampage { get; }
+    public SoundClip Unstoppable { get; }
+    public SoundClip Monster { get; }
+    public SoundClip GodLike { get; }
+
+    /// <summary>The clips of the main menu scene.</summary>
+    public IEnumerable<SoundClip> MenuClips =>
+        [ButtonClick, StartGame, BackButtonSFX, ErrorSound, PurchaseSFX, SelectSFX, MenuTheme];
+
+    /// <summary>The clips of the fight scenes (offline and online).</summary>
+    public IEnumerable<SoundClip> FightClips =>
+        Swoosh.Concat(Hit).Concat(Footsteps).Concat(Gibberish)
+            .Concat(Pillows.SelectMany(p => p.Hits.Concat(p.Bonus)))
+            .Concat(Voices.SelectMany(v => v.Hit.Concat(v.Hurt)))
+            .Concat(Soundtracks).Concat(Countdown).Concat(KnockOut)
+            .Concat([PauseButtonSFX, DialogueBoxSFX, PowerUpSpawn, ChickenPickup, MysteryBoxPickup,
+                Fight, Round1, Round2, FinalRound, TimeOver, YouWin, YouLose, Rampage, Unstoppable, Monster, GodLike]);
+
+    public IEnumerable<SoundClip> AllClips => MenuClips.Concat(FightClips);
+
+    /// <summary>Makes every clip now. Safe to call from a loading thread; clips already made are skipped.</summary>
+    public void Prepare() => Prepare(AllClips);
+
+    /// <summary>Makes the given clips, spread over the machine's cores. The longest (the music) start first and
+    /// each clip is its own work item, so the loops are made side by side instead of queued on one thread.</summary>
+    public static void Prepare(IEnumerable<SoundClip> clips)
+    {
+        var pending = clips.Where(c => !c.IsPrepared).Distinct().OrderByDescending(c => c.Length).ToList();
+        Parallel.ForEach(Partitioner.Create(pending, EnumerablePartitionerOptions.NoBuffering), clip => clip.Prepare());
+    }
+
+    private SoundClip Line(string name, string file, int syllables) => spoken.Line(name, file, syllables);
+
+    private static string FindAudioDirectory()
+    {
+        // Installed: next to the program. From a source checkout: the repository's assets folder above it.
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            string candidate = Path.Combine(dir.FullName, "assets", "audio");
+            if (Directory.Exists(candidate)) return candidate;
+        }
+        return Path.Combine(AppContext.BaseDirectory, "assets", "audio");
+    }
+}

@@ -1,0 +1,47 @@
+using Snorvik.Platform.Audio;
+
+namespace Snorvik.Content.Audio;
+
+/// <summary>Turns a render function into a lazy <see cref="SoundClip"/> of a fixed length, finished the
+/// same way every time: DC removed, edges faded, peak set. The length is known before synthesis so a
+/// scene can be built without paying for any sound.</summary>
+public static class SoundMaker
+{
+    public const int SampleRate = SoundClip.DefaultSampleRate;
+
+    /// <summary>Peak of sound effects and voices: loud, with headroom for overlapping one-shots.</summary>
+    public const float EffectPeak = 0.8f;
+
+    /// <summary>Loudness (RMS) of music, well under the calls' (about 0.16) so hits and calls stay clear over it.</summary>
+    public const float MusicLoudness = 0.1f;
+
+    /// <summary>Highest peak music may reach.</summary>
+    public const float MusicPeak = 0.45f;
+
+    public static SoundClip Make(string name, float seconds, float peak, Action<float[], Rng> render,
+        float fadeIn = 0.002f, float fadeOut = 0.015f)
+    {
+        int count = Dsp.Samples(seconds);
+        return new SoundClip(name, count / (float)SampleRate, () =>
+        {
+            var buffer = new float[count];
+            render(buffer, Rng.For(name));
+            Finish(buffer, peak, fadeIn, fadeOut);
+            return buffer;
+        });
+    }
+
+    public static SoundClip Effect(string name, float seconds, Action<float[], Rng> render) =>
+        Make(name, seconds, EffectPeak, render);
+
+    public static void Finish(float[] buffer, float peak, float fadeIn, float fadeOut)
+    {
+        for (int i = 0; i < buffer.Length; i++)
+            if (!float.IsFinite(buffer[i])) buffer[i] = 0;
+        Dsp.RemoveDc(buffer);
+        Dsp.FadeEdges(buffer, fadeIn, fadeOut);
+        Dsp.Normalize(buffer, peak);
+    }
+
+    public static float Time(int sample) => sample / (float)SampleRate;
+}
