@@ -1,0 +1,65 @@
+using Snorvik.Content.Pillows;
+using Snorvik.Platform.Core;
+using Snorvik.Platform.UI;
+
+namespace Snorvik.Combat;
+
+/// <summary>Dresses a fighter's health bar in the colours of the pillow it holds: the fill takes the pillow's colour
+/// and the pillow's decoration (child k of <see cref="HealthbarFills"/> for pillow k) is switched on.</summary>
+public sealed class HealthbarCustomizer : Component
+{
+    public enum HealthbarCharacters { Player = 0, CPU = 1 }
+
+    public SceneObject HealthbarFills = null!;
+    public Image HealthbarFill = null!;
+    public HealthbarCharacters Character;
+    public static HealthbarCustomizer? instance;
+
+    public override void Start()
+    {
+        instance = this;
+        World.ClearOnSceneUnload(() => instance = null);
+        DisableAllEffects();
+        GetEffect();
+    }
+
+    public void DisableAllEffects()
+    {
+        foreach (var child in HealthbarFills.Children)
+            if (child.ActiveSelf) child.SetActive(false);
+    }
+
+    public void GetEffect()
+    {
+        var save = World.Save;
+        switch (Character)
+        {
+            case HealthbarCharacters.CPU:
+                int levelPillow = PillowLadder.PillowForLevel(save.GetInt("Level"));
+                if (levelPillow >= 0) Dress(levelPillow);
+                if (save.GetInt("PrestigeMode") == 1)
+                {
+                    int p = save.GetInt("PrestigePillow");
+                    ShowEffect(p);
+                    if (PillowColours.Has(p)) HealthbarFill.Color = PillowColours.Of(p);
+                }
+                break;
+            case HealthbarCharacters.Player:
+                int own = save.GetInt("Pillow");
+                if (PillowColours.Has(own)) Dress(own);
+                break;
+        }
+    }
+
+    private void Dress(int pillow)
+    {
+        HealthbarFill.Color = PillowColours.Of(pillow);
+        ShowEffect(pillow);
+    }
+
+    // A pillow number without a decoration child (a damaged save) simply shows none.
+    private void ShowEffect(int pillow)
+    {
+        if (pillow >= 0 && pillow < HealthbarFills.ChildCount) HealthbarFills.GetChild(pillow).SetActive(true);
+    }
+}
