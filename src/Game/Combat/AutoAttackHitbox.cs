@@ -1,0 +1,25 @@
+using Snorvik.Fighter;
+using Snorvik.Match;
+using Snorvik.Platform.Core;
+using Snorvik.Platform.Physics;
+
+namespace Snorvik.Combat;
+
+/// <summary>A zone on the CPU fighter: with the auto-attack setting on, the player's fighter standing inside it with
+/// the stick at rest attacks by itself.</summary>
+public sealed class AutoAttackHitbox : Component
+{
+    public override void OnTriggerEnter(Collider other) => TryAutoAttack(other);
+    public override void OnTriggerStay(Collider other) => TryAutoAttack(other);
+
+    private void TryAutoAttack(Collider other)
+    {
+        if (World.Save.GetInt("AutoAttack") != 1) return;
+        var rootName = other.SceneObject.Root.Name;
+        if (!rootName.Contains("P1") || rootName == SceneObject.Root.Name) return;
+        var player = PlayerController.instance;
+        if (player == null || player.Joystick.exitJs) return;
+        if (GameManager.config == null || GameManager.config.enemyDown) return;
+        ButtonController.instance?.AutoAttack();
+    }
+}

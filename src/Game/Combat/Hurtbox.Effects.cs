@@ -1,0 +1,147 @@
+using System.Collections;
+using Snorvik.AI;
+using Snorvik.Match;
+using Snorvik.Platform.Core;
+using Snorvik.Platform.Physics;
+
+namespace Snorvik.Combat;
+
+// The pillows' special effects and bonus damage, run on the hit fighter's hurtbox.
+public sealed partial class Hurtbox
+{
+    public const float WaterSpeed = 5f, IceMaxSpeed = 3f, IceClipSpeed = 0.5f, NormalMaxSpeed = 5f;
+    public const float WaterSeconds = 3f, IceSeconds = 3f, RadioactiveSeconds = 5f, BlingSeconds = 3f;
+    public const float RadioactiveMultiplier = 0.5f;
+    public const int BlingFeathers = 5;
+
+    /// <summary>The fighter a pillow effect works on. When the pillow came from the player's fighter that is the CPU
+    /// body, bound by the same rule as the damage: a fresh binding skips the effect's change of speed or multiplier
+    /// (<paramref name="mayChange"/> false) while its other steps still apply.</summary>
+    private FighterHandle EffectTarget(Collider pillow, out bool mayChange)
+    {
+        if (pillow.SceneObject.Root.Name == "P1")
+        {
+            mayChange = BindCpuBody();
+            P1 = false;
+            return FighterHandle.Cpu(EnemyAIController);
+        }
+        mayChange = true;
+        P1 = true;
+        return FighterHandle.Player;
+    }
+
+    private FighterHandle ClosingTarget => P1 ? FighterHandle.Player : FighterHandle.Cpu(EnemyAIController ?? CPUController.instance);
+
+    private void Tint(FighterHandle fighter, byte[] from, byte[] to) =>
+        BodyTint.Apply(fighter.CharacterMaterial, from, to, Clock.DeltaTime);
+
+    public IEnumerator WaterPillow(Collider collider)
+    {
+        BonusEffectRunning = true;
+        var target = EffectTarget(collider, out bool mayChange);
+        if (mayChange) target.Speed = WaterSpeed;
+        Tint(target, BodyTint.Normal, BodyTint.Water);
+        yield return new WaitForSeconds(WaterSeconds);
+        BonusEffectRunning = false;
+        Tint(ClosingTarget, BodyTint.Water, BodyTint.Normal);
+    }
+
+    public IEnumerator IcePillow(Collider collider)
+    {
+        BonusEffectRunning = true;
+        var target = EffectTarget(collider, out bool mayChange);
+        if (mayChange) target.MaxSpeed = IceMaxSpeed;
+        var clips = P1 ? target.ClipPlayer : CPUController.instance?.ClipPlayer;
+        if (clips != null) clips.Speed = IceClipSpeed;
+        Tint(target, BodyTint.Normal, BodyTint.Ice);
+        yield return new WaitForSeconds(IceSeconds);
+        BonusEffectRunning = false;
+        var fighter = ClosingTarget;
+        if (fighter.MaxSpeed != NormalMaxSpeed) fighter.MaxSpeed = NormalMaxSpeed;
+        var closingClips = P1 ? fighter.ClipPlayer : CPUController.instance?.ClipPlayer;
+        if (closingClips != null && closingClips.Speed != 1f) closingClips.Speed = 1f;
+        Tint(fighter, BodyTint.Ice, BodyTint.Normal);
+    }
+
+    public IEnumerator RadioactivePillow(Collider collider)
+    {
+        BonusEffectRunning = true;
+        var target = EffectTarget(collider, out bool mayChange);
+        if (mayChange) target.BaseAttackDamage = RadioactiveMultiplier;
+        Tint(target, BodyTint.Normal, BodyTint.Radioactive);
+        yield return new WaitForSeconds(RadioactiveSeconds);
+        BonusEffectRunning = false;
+        var fighter = ClosingTarget;
+        if (fighter.BaseAttackDamage != 1f) fighter.BaseAttackDamage = 1f;
+        Tint(fighter, BodyTint.Radioactive, BodyTint.Normal);
+    }
+
+    /// <summary>One link of the vampiric chain: heals the attacker, and a second later starts the next link, four
+    /// links in all.</summary>
+    public IEnumerator VampPillow(Collider collider)
+    {
+        BonusEffectRunning = true;
+        EffectTarget(collider, out _);
+        float heal = PillowController.CurrentPillowRecord?.BonusDamage ?? 0f;
+        EnemyCharacter.HealthBar.Value += heal;
+        yield return new WaitForSeconds(1f);
+        if (BonusCounter <= 2)
+        {
+            StartRoutine(nameof(VampPillow), VampPillow(collider));
+            BonusCounter++;
+        }
+        else
+        {
+            BonusCounter = 0;
+            ResponseEffectRunning = false;
+        }
+        BonusEffectRunning = false;
+    }
+
+    /// <summary>Pays feathers a moment after the hit, whoever held the pillow.</summary>
+    public IEnumerator BlingPillow(Collider collider)
+    {
+        yield return new WaitForSeconds(BlingSeconds);
+        Feathers.Pay(World.Save, BlingFeathers);
+    }
+
+    /// <summary>Ticks the pillow's bonus damage once a second after the hit; the routines of successive hits run
+    /// side by side.</summary>
+    public IEnumerator BonusDamage(Collider collider)
+    {
+        var pillows = PillowController;
+        if ((pillows.CurrentPillowRecord?.BaseDamage ?? 0f) == 0f) yield break;
+        for (int i = 0; ; i++)
+        {
+            var record = pillows.CurrentPillowRecord;
+            if (record == null || i >= record.BonusDamageDuration) yield break;
+
+            var effects = pillows.CurrentPillowEffects;
+            PillowController.Spawn(effects?.BonusEffect, OurCharacter!.SceneObject);
+            var own = FighterHandle.Of(P1).PillowController?.EffectsOf(pillows.CurrentPillow);
+            if (own?.ResponseEffect != null && !ResponseEffectRunning)
+                PillowController.Spawn(effects?.ResponseEffect, EnemyCharacter.SceneObject);
+            ResponseEffectRunning = true;
+
+            yield return new WaitForSeconds(1f);
+
+            record = pillows.CurrentPillowRecord;
+            float bonus = record?.BonusDamage ?? 0f;
+            if (P1) OurCharacter!.HealthBar.Value -= bonus * (FighterHandle.Player.BaseAttackDamage);
+            else if (BindCpuBody()) OurCharacter!.HealthBar.Value -= bonus * EnemyAIController!.BaseAttackDamage;
+            PlayBonusSound(pillows.CurrentPillow);
+            BonusDamageScoreText(collider);
+        }
+    }
+
+    private void PlayBonusSound(int pillow)
+    {
+        var audio = GameManager.config?.Audio;
+        if (audio == null) return;
+        var source = audio.AudioSources.SFXSource;
+        var banks = audio.SFXClips.PillowSFX;
+        if (source.IsPlaying || pillow < 0 || pillow >= banks.Length) return;
+        var clips = banks[pillow].BonusSFX;
+        if (clips.Length > 0) source.PlayOneShot(clips[Random.Range(0, clips.Length)]);
+    }
+}

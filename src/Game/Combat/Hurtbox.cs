@@ -1,0 +1,148 @@
+using Snorvik.AI;
+using Snorvik.Fighter;
+using Snorvik.Match;
+using Snorvik.Platform.Animation;
+using Snorvik.Platform.Core;
+using Snorvik.Platform.Physics;
+using Snorvik.Platform.Rendering;
+
+namespace Snorvik.Combat;
+
+/// <summary>A part of a fighter's body that pillows hit. A pillow of the other fighter entering it while that
+/// fighter attacks is one hit: sounds and sparks, a camera shake, a combo count, the damage, the pillow's effect,
+/// the damage number and the hurt reaction. Each hurtbox counts a pillow once until something leaves it.</summary>
+public sealed partial class Hurtbox : Component
+{
+    public ClipPlayer? CharacterClipPlayer;
+    public CharacterInfo? OurCharacter;
+    public string BodyPart = "";
+    public CPUController? EnemyAIController;
+    public bool BonusEffectRunning;
+    public bool P1;
+    public bool ResponseEffectRunning;
+    public int BonusCounter;
+    public CharacterInfo EnemyCharacter = null!;
+    public PillowController PillowController = null!;
+    public ComboCounter ComboCounter = null!;
+    public bool Hit;
+    public bool Blocking;
+    public static bool GameEnd;
+    public string KnockedOutCharacter = "";
+    public int DeathAnimationIndex;
+    public static Hurtbox? instance;
+
+    /// <summary>The fight camera's shake, wired in the scene.</summary>
+    public CameraShake? CameraShake;
+
+    public const float GetUpAfterKnockOut = 3f;
+
+    public override void Start()
+    {
+        instance = this;
+        World.ClearOnSceneUnload(() => { instance = null; GameEnd = false; });
+        var root = SceneObject.Root;
+        OurCharacter = root.GetComponent<CharacterInfo>();
+        BodyPart = SceneObject.Name;
+        CharacterClipPlayer = OurCharacter?.ClipPlayer;
+        P1 = root.Name == "P1";
+    }
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        var pillow = other.SceneObject;
+        if (!pillow.Name.ToLowerInvariant().Contains("pillow") || Hit) return;
+        if (pillow.Root.Name == SceneObject.Root.Name) return;
+        if (!FighterHandle.Of(!P1).IsAttacking) return;
+        HurtCry();
+        OnHit(other);
+    }
+
+    public override void OnTriggerExit(Collider other) => Hit = false;
+
+    private void HurtCry()
+    {
+        if (Random.Range(0, 3) != 1) return;
+        var audio = GameManager.config?.Audio;
+        if (audio == null || audio.AudioSources.HurtSource.IsPlaying) return;
+        int bank = P1 ? 5 : CPUController.instance?.OpponentVoice ?? 0;
+        if (bank < 0 || bank >= audio.Voices.Length) return;
+        var cries = audio.Voices[bank].Hurt;
+        if (cries.Length > 0) audio.AudioSources.HurtSource.PlayOneShot(cries[Random.Range(0, cries.Length)]);
+    }
+
+    public void OnHit(Collider collider)
+    {
+        Hit = true;
+
+        PillowController.ParticleEffects(OurCharacter!.SceneObject);
+        PillowController.PillowSFX();
+        PillowController.HitSFX();
+
+        var attacker = FighterHandle.Of(!P1);
+        float magnitude = attacker.PillowController?.CurrentPillowRecord?.BaseDamage ?? 0f;
+        CameraShake?.ShakeOnce(magnitude, magnitude, 0.1f, 0.1f);
+
+        FighterHandle.Of(P1).CharacterInfo?.HealthbarAnimator?.SetTrigger("Hit");
+
+        ComboCounter.UpdateComboCounter(1);
+        DamageMe(collider);
+
+        if (!BonusEffectRunning)
+        {
+            switch (collider.SceneObject.Name)
+            {
+                case "WaterPillow": StartRoutine(nameof(WaterPillow), WaterPillow(collider)); break;
+                case "BlingPillow": StartRoutine(nameof(BlingPillow), BlingPillow(collider)); break;
+                case "IcePillow": StartRoutine(nameof(IcePillow), IcePillow(collider)); break;
+                case "VampPillow": StartRoutine(nameof(VampPillow), VampPillow(collider)); break;
+                case "RadioactivePillow": StartRoutine(nameof(RadioactivePillow), RadioactivePillow(collider)); break;
+            }
+        }
+
+        BaseDamageScoreText(collider);
+        HurtAnimations();
+    }
+
+    public void DamageMe(Collider collider)
+    {
+        var pillow = PillowController.CurrentPillowRecord;
+        float baseDamage = pillow?.BaseDamage ?? 0f;
+        var bar = OurCharacter!.HealthBar;
+
+        if (P1)
+        {
+            bar.Value -= baseDamage * (PlayerController.instance?.BaseAttackDamage ?? 1f);
+        }
+        else if (BindCpuBody())
+        {
+            bar.Value -= baseDamage * EnemyAIController!.BaseAttackDamage;
+        }
+
+        if (pillow != null && pillow.BonusDamage != 0f) StartRoutine(nameof(BonusDamage), BonusDamage(collider));
+
+        if (bar.Value <= 0f && !GameEnd) EndGame();
+    }
+
+    /// <summary>Binds <see cref="EnemyAIController"/> to the CPU fighter body on this hurtbox's root. True when it
+    /// was bound already; a fresh binding lets the change that asked for it pass without effect.</summary>
+    private bool BindCpuBody()
+    {
+        var body = SceneObject.Root.GetComponent<CPUController>();
+        if (EnemyAIController != body || body == null)
+        {
+            EnemyAIController = body;
+            return false;
+        }
+        return true;
+    }
+
+    public void EndGame()
+    {
+        GameEnd = true;
+        GameManager.config?.EndGame(true);
+        Invoke(nameof(GetUpAnimation), () => GetUpAnimation(), GetUpAfterKnockOut);
+    }
+
+    public void UpdateCharacterStats(float _CurrentHealth, float _CurrentMana, float _CurrentStamina) =>
+        OurCharacter?.UpdateStats(_CurrentHealth, _CurrentMana, _CurrentStamina);
+}
