@@ -133,13 +133,19 @@ public sealed class UISystem
         {
             var c = canvases[i];
             if (!c.IsActiveAndEnabled) continue;
-            // Stable insertion by sort order: equal orders keep their registration order.
+            // By sort order, then by the root's place in the scene (later roots on top), then registration.
             int at = sortedCanvases.Count;
-            while (at > 0 && sortedCanvases[at - 1].SortOrder > c.SortOrder) at--;
+            while (at > 0 && DrawsAfter(sortedCanvases[at - 1], c)) at--;
             sortedCanvases.Insert(at, c);
         }
         drawOrder.Clear(); joysticks.Clear(); boundWidgets.Clear();
         for (int i = 0; i < sortedCanvases.Count; i++) Collect(sortedCanvases[i].SceneObject, sortedCanvases[i].SceneObject);
+    }
+
+    private static bool DrawsAfter(Canvas a, Canvas b)
+    {
+        if (a.SortOrder != b.SortOrder) return a.SortOrder > b.SortOrder;
+        return a.SceneObject.Root.SiblingIndex > b.SceneObject.Root.SiblingIndex;
     }
 
     private void Collect(SceneObject o, SceneObject canvasRoot)
