@@ -179,7 +179,9 @@ public sealed class ClipPlayer : Component
                         bones.MarkPositionDriven(bone);
                         bones.MarkPositionDriven(FighterRig.MirrorName(bone));
                     }
+            // Bind every clip now, so the first use of a move in a fight costs nothing.
             bindings.Clear();
+            foreach (var clip in clips.All) bindings[clip] = new ClipBinding(clip, bones);
             if (current.IsSet) current.Clip = clips.Get(current.Name!);
             if (from.IsSet) from.Clip = clips.Get(from.Name!);
         }
