@@ -26,6 +26,11 @@ internal static class ShapeTests
     {
         normal = default;
         depth = 0f;
+        var reach = new Vector3(r);
+        var min = Vector3.Min(a, b) - reach;
+        var max = Vector3.Max(a, b) + reach;
+        if (min.X > s.Max.X || max.X < s.Min.X || min.Y > s.Max.Y || max.Y < s.Min.Y || min.Z > s.Max.Z || max.Z < s.Min.Z)
+            return false;
         if (s.Kind == ShapeKind.Round)
         {
             float sum = r + s.Radius;
