@@ -9,7 +9,7 @@ namespace Snorvik.Platform.Animation;
 /// named bone is missing.</summary>
 internal sealed class BoneSet
 {
-    private const int MissingRetryFrames = 30;
+    private const int MissingRetryFrames = 5;
 
     private readonly Dictionary<string, int> slotOf = new(StringComparer.Ordinal);
     private readonly Dictionary<SceneObject, (Quaternion rotation, Vector3 position)> restOf = new();
