@@ -1,20 +1,26 @@
 using BenchmarkDotNet.Running;
+using Snorvik.Bench.Network;
 
 namespace Snorvik.Bench;
 
-/// <summary>Benchmarks by name. `--quick` runs a plain measured loop instead of BenchmarkDotNet's full run.</summary>
+/// <summary>Benchmarks by name: `frame [--quick]` (one steady runtime frame), `rooms ...` (the room service under
+/// load); anything else goes to BenchmarkDotNet's switcher.</summary>
 internal static class Program
 {
     private static int Main(string[] args)
     {
-        bool quick = args.Contains("--quick");
-        var names = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToArray();
-        if (names.Length == 0 || names.Contains("frame"))
+        switch (args.FirstOrDefault())
         {
-            if (quick) QuickFrame();
-            else BenchmarkRunner.Run<FrameBenchmarks>();
+            case "frame":
+                if (args.Contains("--quick")) QuickFrame();
+                else BenchmarkRunner.Run<FrameBenchmarks>();
+                return 0;
+            case "rooms":
+                return RoomRelayRun.Run(args[1..]);
+            default:
+                BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+                return 0;
         }
-        return 0;
     }
 
     private static void QuickFrame()

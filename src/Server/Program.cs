@@ -1,6 +1,39 @@
-namespace Snorvik.Server;
+using Snorvik.Platform.Network;
+using Snorvik.Server;
 
-internal static class Program
+var line = ServerCommandLine.Parse(args, out var error);
+if (line == null)
 {
-    private static int Main(string[] args) => 0;
+    Console.Error.WriteLine($"Snorvik.Server: {error}");
+    Console.Error.WriteLine(ServerCommandLine.Usage);
+    return 2;
 }
+if (line.ShowHelp)
+{
+    Console.WriteLine(ServerCommandLine.Usage);
+    return 0;
+}
+
+var key = Environment.GetEnvironmentVariable(ServerCommandLine.KeyVariable);
+var options = new RoomServerOptions
+{
+    ConnectionKey = string.IsNullOrEmpty(key) ? MultiplayerSettings.DefaultConnectionKey : key,
+    Log = message => Console.WriteLine($"{DateTime.UtcNow:HH:mm:ss} {message}"),
+};
+using var server = new RoomServer(options);
+if (!server.Start(line.Port))
+{
+    Console.Error.WriteLine($"Snorvik.Server: port {line.Port} is in use or cannot be opened");
+    return 1;
+}
+
+using var stop = new ManualResetEventSlim();
+Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.Set(); };
+AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.Set();
+while (!stop.IsSet)
+{
+    server.PollEvents();
+    stop.Wait(1);
+}
+server.Stop();
+return 0;

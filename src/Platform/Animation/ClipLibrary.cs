@@ -5,7 +5,18 @@ public sealed class ClipLibrary
 {
     private readonly Dictionary<string, ClipData> clips = new();
 
-    public void Add(ClipData clip) => clips[clip.Name] = clip;
+    /// <summary>Changes whenever a clip is added or replaced, so players know to bind their bones again.</summary>
+    internal int Version { get; private set; }
+
+    public int Count => clips.Count;
+
+    public void Add(ClipData clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        clips[clip.Name] = clip;
+        Version++;
+    }
+
     public bool Contains(string name) => clips.ContainsKey(name);
     public ClipData? Get(string name) => clips.TryGetValue(name, out var c) ? c : null;
     public IEnumerable<ClipData> All => clips.Values;

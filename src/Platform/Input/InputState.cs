@@ -89,5 +89,32 @@ public sealed class InputState
         return 0f;
     }
 
-    public bool AnyPointerDown => pointerList.Any(p => p.IsDown);
+    public bool AnyPointerDown
+    {
+        get
+        {
+            for (int i = 0; i < pointerList.Count; i++)
+                if (pointerList[i].IsDown) return true;
+            return false;
+        }
+    }
+
+    /// <summary>True when something was typed this frame (reading <see cref="TypedText"/> makes a string).</summary>
+    public bool HasTypedText => typed.Length > 0;
+
+    /// <summary>Takes this frame's press of a key away from later readers (the text field that used the back
+    /// key to close its keyboard).</summary>
+    public void ConsumeKeyDown(Key key) => pressed.Remove(key);
+
+    /// <summary>Lifts every pointer, key and button (focus loss: the host stops seeing releases).</summary>
+    public void ReleaseAll()
+    {
+        foreach (var p in pointerList)
+            if (p.IsDown) { p.IsDown = false; p.ReleasedThisFrame = true; }
+        foreach (var k in held) released.Add(k);
+        held.Clear();
+        foreach (var b in padHeld) padReleased.Add(b);
+        padHeld.Clear();
+        VirtualStick = Vector2.Zero;
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Snorvik.Platform.Core;
 
 namespace Snorvik.Platform.Rendering;
@@ -10,6 +11,31 @@ public sealed class Camera : Component
     public float Far { get; set; } = 200f;
     public Color Background { get; set; } = new(0.35f, 0.55f, 0.85f);
     public bool IsMain { get; set; } = true;
+
+    /// <summary>Where the renderer draws from: the object's position plus the offset of an enabled
+    /// <see cref="CameraShake"/> on the same object (in the camera's own axes).</summary>
+    public Vector3 ViewPosition
+    {
+        get
+        {
+            var o = SceneObject;
+            var shake = o.GetComponent<CameraShake>();
+            if (shake == null || !shake.IsActiveAndEnabled) return o.Position;
+            return o.Position + Vector3.Transform(shake.PositionOffset, o.Rotation);
+        }
+    }
+
+    /// <summary>The drawing rotation: the object's rotation turned by an enabled shake's rotation offset.</summary>
+    public Quaternion ViewRotation
+    {
+        get
+        {
+            var o = SceneObject;
+            var shake = o.GetComponent<CameraShake>();
+            if (shake == null || !shake.IsActiveAndEnabled) return o.Rotation;
+            return Quaternion.Normalize(o.Rotation * MathUtil.FromEulerDegrees(shake.RotationOffset));
+        }
+    }
 
     public static Camera? Main
     {

@@ -36,7 +36,12 @@ public sealed class Slider : Widget
         if (!float.IsFinite(v)) v = minValue;
         float lo = MathF.Min(minValue, maxValue), hi = MathF.Max(minValue, maxValue);
         v = Math.Clamp(v, lo, hi);
-        return wholeNumbers ? MathF.Round(v) : v;
+        if (!wholeNumbers) return v;
+        v = MathF.Round(v);
+        // Rounding may step past an end that is not whole; take the nearest whole number inside.
+        if (v < lo) v = MathF.Ceiling(lo);
+        if (v > hi) v = MathF.Floor(hi);
+        return v >= lo && v <= hi ? v : lo;
     }
 
     protected override void OnPointerDown(PointerEvent e) => DragTo(e);

@@ -5,10 +5,14 @@ using Snorvik.Platform.Input;
 namespace Snorvik.Platform.UI;
 
 /// <summary>A rectangle on a canvas laid out for the 1920 × 1080 reference screen. The rectangle is placed like
-/// a UI editor places it: anchors (0..1 of the parent rectangle), a pivot, a position from the anchors and a size.
-/// Pointer press and release events reach the top-most widget under a pointer that is a raycast target.</summary>
+/// a UI editor places it: anchors (0..1 of the parent rectangle, y up), a pivot, a position from the anchors and
+/// a size. The object's local position (x, y; y up) moves the rectangle further, so code that jitters a widget's
+/// transform is seen on screen. Pointer press and release events reach the top-most widget under a pointer that
+/// is a raycast target.</summary>
 public abstract class Widget : Component
 {
+    private int holdCount;
+
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
     public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
@@ -19,7 +23,7 @@ public abstract class Widget : Component
 
     public bool RaycastTarget { get; set; } = true;
 
-    /// <summary>A key that presses this widget as a finger would (keyboard play).</summary>
+    /// <summary>A key that presses this widget as a finger would (keyboard play): held key = held finger.</summary>
     public Key BoundKey { get; set; } = Key.None;
 
     /// <summary>A gamepad button that presses this widget as a finger would.</summary>
@@ -30,23 +34,47 @@ public abstract class Widget : Component
     public event Action<PointerEvent>? PointerDragged;
 
     /// <summary>True while a pointer (or the bound key) holds this widget down.</summary>
-    public bool IsHeld { get; internal set; }
+    public bool IsHeld => holdCount > 0;
+
+    /// <summary>Which bound sources hold the widget (1 key, 2 gamepad button); kept by the UI system.</summary>
+    internal int BoundHeldMask;
 
     /// <summary>The canvas this widget draws on (nearest above it), or null.</summary>
     public Canvas? Canvas => SceneObject.GetComponentInParent<Canvas>();
 
-    internal void RaisePressed(PointerEvent e) { IsHeld = true; OnPointerDown(e); PointerPressed?.Invoke(e); }
-    internal void RaiseReleased(PointerEvent e) { IsHeld = false; OnPointerUp(e); PointerReleased?.Invoke(e); }
+    internal void RaisePressed(PointerEvent e) { holdCount++; OnPointerDown(e); PointerPressed?.Invoke(e); }
+
+    internal void RaiseReleased(PointerEvent e)
+    {
+        if (holdCount > 0) holdCount--;
+        OnPointerUp(e);
+        PointerReleased?.Invoke(e);
+    }
+
     internal void RaiseDragged(PointerEvent e) { OnDrag(e); PointerDragged?.Invoke(e); }
+
+    /// <summary>A hold ended without a release event (the widget was hidden or disabled while held).</summary>
+    internal void CancelHold(int pointerId)
+    {
+        if (holdCount > 0) holdCount--;
+        OnHoldCancelled(pointerId);
+    }
 
     protected virtual void OnPointerDown(PointerEvent e) { }
     protected virtual void OnPointerUp(PointerEvent e) { }
     protected virtual void OnDrag(PointerEvent e) { }
+    private protected virtual void OnHoldCancelled(int pointerId) { }
 
     /// <summary>Presses and releases this widget as a finger would (tests, the autoplay bot through the UI system).</summary>
-    public void SimulatePress() => RaisePressed(new PointerEvent(-1, ScreenRect.Center, ScreenRect.Center));
-    public void SimulateRelease() => RaiseReleased(new PointerEvent(-1, ScreenRect.Center, ScreenRect.Center));
+    public void SimulatePress() => RaisePressed(new PointerEvent(PointerEvent.SimulatedId, ScreenRect.Center, ScreenRect.Center));
+    public void SimulateRelease() => RaiseReleased(new PointerEvent(PointerEvent.SimulatedId, ScreenRect.Center, ScreenRect.Center));
 
-    /// <summary>The rectangle in reference-canvas pixels (origin top-left, y down), as last laid out.</summary>
+    /// <summary>The rectangle in canvas pixels (origin top-left, y down), as laid out now.</summary>
     public UIRect ScreenRect => World.UI.RectOf(this);
+
+    /// <summary>The rectangle in window pixels: where the renderer draws it and where a finger hits it.</summary>
+    public UIRect WindowRect => World.UI.CanvasToScreen(World.UI.RectOf(this));
+
+    /// <summary>Active, enabled and under an enabled canvas: drawn and able to take pointers.</summary>
+    public bool IsLive => IsActiveAndEnabled && Canvas is { IsActiveAndEnabled: true };
 }

@@ -1,0 +1,8 @@
+namespace Snorvik.Platform.Physics;
+
+internal enum TriggerPhase
+{
+    Enter,
+    Stay,
+    Exit,
+}

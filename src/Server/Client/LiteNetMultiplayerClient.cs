@@ -1,0 +1,300 @@
+using System.Net;
+using System.Net.Sockets;
+using LiteNetLib;
+using Snorvik.Platform.Network;
+using Snorvik.Server.Protocol;
+
+namespace Snorvik.Server.Client;
+
+/// <summary>The game's client of the room service over UDP. LiteNetLib's socket thread only queues; every
+/// message is handled inside <see cref="MultiplayerClientBase.Poll"/> on the game's thread. When the
+/// settings point at this machine and nothing listens there, the client hosts the service itself
+/// (whoever binds the port first hosts), so two windows on one machine meet with no set-up.</summary>
+public sealed class LiteNetMultiplayerClient : MultiplayerClientBase, INetEventListener
+{
+    private readonly NetManager manager;
+    private readonly MessageWriter writer = new();
+    private readonly Action<string> log;
+    private NetPeer? server;
+    private string helloVersion = "";
+    private string helloNick = "";
+    private bool closing;
+
+    public LiteNetMultiplayerClient(MultiplayerSettings settings, Action<string>? log = null) : base(settings)
+    {
+        this.log = log ?? (_ => { });
+        manager = new NetManager(this)
+        {
+            AutoRecycle = false,
+            DisconnectTimeout = 5000,
+            DisconnectOnUnreachable = true,
+            MaxConnectAttempts = 6,
+            ReconnectDelay = 250,
+        };
+    }
+
+    /// <summary>The service this client started in-process, if it hosts one.</summary>
+    public RoomServer? HostedServer { get; private set; }
+
+    protected override void TransportConnect(string gameVersion, string nickName)
+    {
+        helloVersion = gameVersion;
+        helloNick = nickName;
+        closing = false;
+        if (Settings.HostLocallyWhenAbsent && HostedServer == null && IsLoopback(Settings.Host))
+            HostedServer = TryHost(Settings, log);
+        if (!manager.IsRunning && !manager.Start())
+        {
+            ReceiveDisconnected(DisconnectCause.ServerUnreachable);
+            return;
+        }
+        server = manager.Connect(Settings.Host, Settings.Port, Settings.ConnectionKey);
+        if (server == null) ReceiveDisconnected(DisconnectCause.ServerUnreachable);
+    }
+
+    protected override void TransportDisconnect()
+    {
+        closing = true;
+        server?.Disconnect();
+        server = null;
+    }
+
+    protected override void TransportPoll()
+    {
+        if (manager.IsRunning) manager.PollEvents();
+    }
+
+    protected override void SendNickname(string nickName) => Send(writer.Begin(MessageType.SetNickname).String(nickName));
+    protected override void SendJoinRandom() => Send(writer.Begin(MessageType.JoinRandom));
+    protected override void SendCreateRoom(byte maxPlayers) => Send(writer.Begin(MessageType.CreateRoom).Byte(maxPlayers));
+    protected override void SendLeaveRoom() => Send(writer.Begin(MessageType.LeaveRoom));
+    protected override void SendRoomOpen(bool open) => Send(writer.Begin(MessageType.SetRoomOpen).Bool(open));
+    protected override void SendLoadScene(string sceneName) => Send(writer.Begin(MessageType.LoadScene).String(sceneName));
+    protected override void SendDestroyObject(int localId) => Send(writer.Begin(MessageType.DestroyObject).Int(localId));
+
+    protected override void SendCreateObject(int localId, string templateName, in NetworkObjectState state) =>
+        Send(writer.Begin(MessageType.CreateObject).Int(localId).String(templateName).State(state));
+
+    protected override void SendState(int localId, in NetworkObjectState state) =>
+        Send(writer.Begin(MessageType.State).Int(localId).State(state), DeliveryMethod.Sequenced);
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        manager.Stop(sendDisconnectMessages: true);
+        HostedServer?.Stop();
+        HostedServer = null;
+    }
+
+    private void Send(MessageWriter message, DeliveryMethod method = DeliveryMethod.ReliableOrdered)
+    {
+        if (server is { ConnectionState: ConnectionState.Connected }) server.Send(message.Span, method);
+    }
+
+    void INetEventListener.OnPeerConnected(NetPeer peer)
+    {
+        if (peer != server) return;
+        Send(writer.Begin(MessageType.Hello).String(helloVersion).String(helloNick));
+    }
+
+    void INetEventListener.OnPeerDisconnected(NetPeer peer, DisconnectInfo info)
+    {
+        if (peer != server && server != null) return;
+        server = null;
+        if (closing) return;
+        ReceiveDisconnected(CauseOf(info));
+    }
+
+    void INetEventListener.OnNetworkReceive(NetPeer peer, NetPacketReader reader, byte channel, DeliveryMethod method)
+    {
+        try
+        {
+            if (peer != server) return;
+            Handle(reader.RawData.AsSpan(reader.Position, reader.AvailableBytes));
+        }
+        catch (ProtocolException e)
+        {
+            log($"closing the connection: {e.Message}");
+            closing = true;
+            peer.Disconnect();
+            server = null;
+            ReceiveDisconnected(e.Cause);
+        }
+        finally
+        {
+            reader.Recycle();
+        }
+    }
+
+    void INetEventListener.OnNetworkError(IPEndPoint endPoint, SocketError socketError) => log($"network error: {socketError}");
+
+    void INetEventListener.OnNetworkReceiveUnconnected(IPEndPoint remoteEndPoint, NetPacketReader reader, UnconnectedMessageType messageType) =>
+        reader.Recycle();
+
+    void INetEventListener.OnNetworkLatencyUpdate(NetPeer peer, int latency) { }
+
+    void INetEventListener.OnConnectionRequest(ConnectionRequest request) => request.Reject();
+
+    private void Handle(ReadOnlySpan<byte> message)
+    {
+        var r = new MessageReader(message, WireFormat.MaxServerMessageBytes);
+        switch (r.Type)
+        {
+            case MessageType.Welcome:
+            {
+                var actor = r.ReadInt();
+                r.End();
+                ReceiveWelcome(actor);
+                break;
+            }
+            case MessageType.JoinRandomFailed:
+            case MessageType.CreateRoomFailed:
+            {
+                var code = r.ReadShort();
+                var text = r.ReadString(NetworkLimits.MaxMessageLength);
+                r.End();
+                if (r.Type == MessageType.JoinRandomFailed) ReceiveJoinRandomFailed(code, text);
+                else ReceiveCreateRoomFailed(code, text);
+                break;
+            }
+            case MessageType.JoinedRoom:
+                ReceiveJoinedRoom(ReadSnapshot(ref r));
+                break;
+            case MessageType.PlayerEntered:
+            {
+                var actor = r.ReadInt();
+                var nick = r.ReadString(NetworkLimits.MaxNicknameLength);
+                r.End();
+                ReceivePlayerEntered(new PlayerInfo(actor, nick));
+                break;
+            }
+            case MessageType.PlayerLeft:
+            {
+                var actor = r.ReadInt();
+                r.End();
+                ReceivePlayerLeft(actor);
+                break;
+            }
+            case MessageType.MasterChanged:
+            {
+                var actor = r.ReadInt();
+                r.End();
+                ReceiveMasterChanged(actor);
+                break;
+            }
+            case MessageType.NicknameChanged:
+            {
+                var actor = r.ReadInt();
+                var nick = r.ReadString(NetworkLimits.MaxNicknameLength);
+                r.End();
+                ReceiveNicknameChanged(actor, nick);
+                break;
+            }
+            case MessageType.RoomOpenChanged:
+            {
+                var open = r.ReadBool();
+                r.End();
+                ReceiveRoomOpen(open);
+                break;
+            }
+            case MessageType.SceneLoaded:
+            {
+                var scene = r.ReadString(NetworkLimits.MaxSceneNameLength);
+                r.End();
+                ReceiveLoadScene(scene);
+                break;
+            }
+            case MessageType.ObjectCreated:
+            {
+                var info = ReadObject(ref r);
+                r.End();
+                ReceiveObjectCreated(info);
+                break;
+            }
+            case MessageType.ObjectDestroyed:
+            {
+                var id = new NetworkObjectId(r.ReadInt(), r.ReadInt());
+                r.End();
+                ReceiveObjectDestroyed(id);
+                break;
+            }
+            case MessageType.ObjectState:
+            {
+                var id = new NetworkObjectId(r.ReadInt(), r.ReadInt());
+                var state = r.ReadState();
+                r.End();
+                ReceiveState(id, state);
+                break;
+            }
+            default:
+                throw new ProtocolException($"unknown message type {(byte)r.Type}");
+        }
+    }
+
+    private static RoomSnapshot ReadSnapshot(ref MessageReader r)
+    {
+        var name = r.ReadString(NetworkLimits.MaxRoomNameLength);
+        var maxPlayers = r.ReadByte();
+        var open = r.ReadBool();
+        var master = r.ReadInt();
+        var players = new List<PlayerInfo>();
+        for (int i = 0, n = r.ReadCount(WireFormat.MaxRoomMembersOnWire); i < n; i++)
+            players.Add(new PlayerInfo(r.ReadInt(), r.ReadString(NetworkLimits.MaxNicknameLength)));
+        var hasScene = r.ReadBool();
+        var scene = r.ReadString(NetworkLimits.MaxSceneNameLength);
+        var objects = new List<ObjectInfo>();
+        for (int i = 0, n = r.ReadCount(WireFormat.MaxObjectsOnWire); i < n; i++)
+            objects.Add(ReadObject(ref r));
+        r.End();
+        return new RoomSnapshot(name, maxPlayers, open, master, players, hasScene ? scene : null, objects);
+    }
+
+    private static ObjectInfo ReadObject(ref MessageReader r)
+    {
+        var id = new NetworkObjectId(r.ReadInt(), r.ReadInt());
+        var template = r.ReadString(NetworkLimits.MaxTemplateNameLength);
+        return new ObjectInfo(id, template, r.ReadState());
+    }
+
+    private static DisconnectCause CauseOf(DisconnectInfo info)
+    {
+        switch (info.Reason)
+        {
+            case DisconnectReason.ConnectionFailed:
+            case DisconnectReason.HostUnreachable:
+            case DisconnectReason.NetworkUnreachable:
+                return DisconnectCause.ServerUnreachable;
+            case DisconnectReason.Timeout:
+                return DisconnectCause.Timeout;
+            case DisconnectReason.ConnectionRejected:
+                return DisconnectCause.ConnectionRejected;
+            case DisconnectReason.RemoteConnectionClose:
+                var data = info.AdditionalData;
+                if (data != null && data.AvailableBytes == 2 && data.RawData[data.Position] == WireFormat.Version
+                    && Enum.IsDefined((DisconnectCause)data.RawData[data.Position + 1]))
+                    return (DisconnectCause)data.RawData[data.Position + 1];
+                return DisconnectCause.DisconnectByServer;
+            default:
+                return DisconnectCause.DisconnectByServer;
+        }
+    }
+
+    private static bool IsLoopback(string host) =>
+        host.Equals("localhost", StringComparison.OrdinalIgnoreCase)
+        || (IPAddress.TryParse(host, out var address) && IPAddress.IsLoopback(address));
+
+    /// <summary>Starts a loopback-only service on the configured port when the port is free; when it is
+    /// taken, somebody else hosts and this client just connects.</summary>
+    private static RoomServer? TryHost(MultiplayerSettings settings, Action<string> log)
+    {
+        var hosted = new RoomServer(new RoomServerOptions { ConnectionKey = settings.ConnectionKey, Log = log });
+        if (!hosted.StartLoopback(settings.Port))
+        {
+            hosted.Dispose();
+            return null;
+        }
+        hosted.StartBackground();
+        log($"no room service was running on port {settings.Port}; hosting one in this process");
+        return hosted;
+    }
+}

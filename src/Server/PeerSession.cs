@@ -1,0 +1,21 @@
+using LiteNetLib;
+using Snorvik.Platform.Network.Rooms;
+
+namespace Snorvik.Server;
+
+/// <summary>One connection: its peer, its member once it said hello, and its rate budget.</summary>
+internal sealed class PeerSession
+{
+    public PeerSession(NetPeer peer, RateLimiter limiter, double connectedAt)
+    {
+        Peer = peer;
+        Limiter = limiter;
+        ConnectedAt = connectedAt;
+    }
+
+    public NetPeer Peer { get; }
+    public RateLimiter Limiter { get; }
+    public double ConnectedAt { get; }
+    public RoomMember? Member { get; set; }
+    public bool Dropped { get; set; }
+}

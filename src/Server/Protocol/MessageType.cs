@@ -1,0 +1,30 @@
+namespace Snorvik.Server.Protocol;
+
+/// <summary>The second byte of every message. Client requests below 64, service messages from 64.</summary>
+public enum MessageType : byte
+{
+    Hello = 1,
+    SetNickname = 2,
+    JoinRandom = 3,
+    CreateRoom = 4,
+    LeaveRoom = 5,
+    SetRoomOpen = 6,
+    LoadScene = 7,
+    CreateObject = 8,
+    DestroyObject = 9,
+    State = 10,
+
+    Welcome = 64,
+    JoinRandomFailed = 65,
+    CreateRoomFailed = 66,
+    JoinedRoom = 67,
+    PlayerEntered = 68,
+    PlayerLeft = 69,
+    MasterChanged = 70,
+    NicknameChanged = 71,
+    RoomOpenChanged = 72,
+    SceneLoaded = 73,
+    ObjectCreated = 74,
+    ObjectDestroyed = 75,
+    ObjectState = 76,
+}

@@ -1,0 +1,255 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using LiteNetLib;
+using Snorvik.Platform.Network;
+using Snorvik.Platform.Network.Rooms;
+using Snorvik.Server.Protocol;
+
+namespace Snorvik.Server;
+
+/// <summary>The room service on UDP. Single-threaded: whoever calls <see cref="PollEvents"/> runs it (the
+/// console program, a background thread of the game via <see cref="StartBackground"/>, or a test). A client
+/// that breaks the protocol is dropped with a cause; nothing a client sends stops the service.</summary>
+public sealed class RoomServer : INetEventListener, IDisposable
+{
+    private readonly RoomServerOptions options;
+    private readonly NetManager manager;
+    private readonly RoomDirectory directory;
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly List<PeerSession> sessions = new();
+    private readonly Action<string> log;
+    private Thread? pollThread;
+    private volatile bool stopRequested;
+
+    public RoomServer(RoomServerOptions? options = null)
+    {
+        this.options = options ?? new RoomServerOptions();
+        log = this.options.Log ?? (_ => { });
+        directory = new RoomDirectory(new WireSink(), this.options.Limits, log);
+        manager = new NetManager(this)
+        {
+            AutoRecycle = false,
+            DisconnectTimeout = this.options.DisconnectTimeoutMs,
+            UnconnectedMessagesEnabled = false,
+        };
+    }
+
+    public bool IsRunning => manager.IsRunning;
+    public int Port => manager.LocalPort;
+    public int ConnectionCount => sessions.Count;
+    /// <summary>The room rules' state, for tests and logs. Read it only from the polling thread.</summary>
+    public RoomDirectory Directory => directory;
+
+    /// <summary>Listens on every interface. False when the port is taken.</summary>
+    public bool Start(int port) => Start(port, IPAddress.Any, IPAddress.IPv6Any);
+
+    /// <summary>Listens on the loopback interfaces only, for a service hosted inside the game.</summary>
+    public bool StartLoopback(int port) => Start(port, IPAddress.Loopback, IPAddress.IPv6Loopback);
+
+    public bool Start(int port, IPAddress bindV4, IPAddress bindV6)
+    {
+        if (manager.IsRunning) throw new InvalidOperationException("The room service is already running.");
+        if (!manager.Start(bindV4, bindV6, port)) return false;
+        log($"room service listening on port {manager.LocalPort}");
+        return true;
+    }
+
+    /// <summary>Runs <see cref="PollEvents"/> on a thread of its own until <see cref="Stop"/>.</summary>
+    public void StartBackground()
+    {
+        if (pollThread != null) return;
+        stopRequested = false;
+        pollThread = new Thread(() =>
+        {
+            while (!stopRequested)
+            {
+                PollEvents();
+                Thread.Sleep(1);
+            }
+        }) { IsBackground = true, Name = "Room service" };
+        pollThread.Start();
+    }
+
+    /// <summary>Handles what arrived since the last call and drops clients that never introduced themselves.</summary>
+    public void PollEvents()
+    {
+        manager.PollEvents();
+        var now = Now;
+        for (var i = sessions.Count - 1; i >= 0; i--)
+        {
+            var s = sessions[i];
+            if (s.Member == null && !s.Dropped && now - s.ConnectedAt > options.HelloTimeout.TotalSeconds)
+                Drop(s, DisconnectCause.ProtocolViolation, "no hello in time");
+        }
+    }
+
+    public void Stop()
+    {
+        if (pollThread != null)
+        {
+            stopRequested = true;
+            if (pollThread != Thread.CurrentThread) pollThread.Join();
+            pollThread = null;
+        }
+        if (!manager.IsRunning) return;
+        manager.Stop(sendDisconnectMessages: true);
+        foreach (var s in sessions.ToList()) Forget(s, "service stopped");
+        log("room service stopped");
+    }
+
+    public void Dispose() => Stop();
+
+    private double Now => clock.Elapsed.TotalSeconds;
+
+    void INetEventListener.OnConnectionRequest(ConnectionRequest request)
+    {
+        if (sessions.Count >= options.MaxConnections) { request.Reject(); return; }
+        request.AcceptIfKey(options.ConnectionKey);
+    }
+
+    void INetEventListener.OnPeerConnected(NetPeer peer)
+    {
+        var session = new PeerSession(peer, new RateLimiter(options.MessageBurst, options.MessagesPerSecond, Now), Now);
+        peer.Tag = session;
+        sessions.Add(session);
+    }
+
+    void INetEventListener.OnPeerDisconnected(NetPeer peer, DisconnectInfo info)
+    {
+        if (peer.Tag is PeerSession session) Forget(session, info.Reason.ToString());
+    }
+
+    void INetEventListener.OnNetworkReceive(NetPeer peer, NetPacketReader reader, byte channel, DeliveryMethod method)
+    {
+        try
+        {
+            if (peer.Tag is not PeerSession { Dropped: false } session) return;
+            if (!session.Limiter.TryTake(Now))
+            {
+                Drop(session, DisconnectCause.RateLimited, "too many messages");
+                return;
+            }
+            try
+            {
+                Handle(session, reader.RawData.AsSpan(reader.Position, reader.AvailableBytes));
+            }
+            catch (ProtocolException e)
+            {
+                Drop(session, e.Cause, e.Message);
+            }
+        }
+        finally
+        {
+            reader.Recycle();
+        }
+    }
+
+    void INetEventListener.OnNetworkError(IPEndPoint endPoint, SocketError socketError) =>
+        log($"network error from {endPoint}: {socketError}");
+
+    void INetEventListener.OnNetworkReceiveUnconnected(IPEndPoint remoteEndPoint, NetPacketReader reader, UnconnectedMessageType messageType) =>
+        reader.Recycle();
+
+    void INetEventListener.OnNetworkLatencyUpdate(NetPeer peer, int latency) { }
+
+    private void Handle(PeerSession session, ReadOnlySpan<byte> message)
+    {
+        var reader = new MessageReader(message, WireFormat.MaxClientMessageBytes);
+        if (session.Member == null)
+        {
+            if (reader.Type != MessageType.Hello) throw new ProtocolException($"{reader.Type} before hello");
+            var version = reader.ReadString(NetworkLimits.MaxGameVersionLength);
+            var nick = reader.ReadString(NetworkLimits.MaxNicknameLength * 4);
+            reader.End();
+            session.Member = directory.Connect(version, nick, session);
+            return;
+        }
+        var member = session.Member;
+        switch (reader.Type)
+        {
+            case MessageType.SetNickname:
+            {
+                var nick = reader.ReadString(NetworkLimits.MaxNicknameLength * 4);
+                reader.End();
+                directory.SetNickname(member, nick);
+                break;
+            }
+            case MessageType.JoinRandom:
+                reader.End();
+                directory.JoinRandom(member);
+                break;
+            case MessageType.CreateRoom:
+            {
+                var max = reader.ReadByte();
+                reader.End();
+                if (max == 0) throw new ProtocolException("room for no players");
+                directory.CreateRoom(member, max);
+                break;
+            }
+            case MessageType.LeaveRoom:
+                reader.End();
+                directory.LeaveRoom(member);
+                break;
+            case MessageType.SetRoomOpen:
+            {
+                var open = reader.ReadBool();
+                reader.End();
+                directory.SetRoomOpen(member, open);
+                break;
+            }
+            case MessageType.LoadScene:
+            {
+                var scene = reader.ReadString(NetworkLimits.MaxSceneNameLength);
+                reader.End();
+                if (scene.Length == 0) throw new ProtocolException("empty scene name");
+                directory.LoadScene(member, scene);
+                break;
+            }
+            case MessageType.CreateObject:
+            {
+                var localId = reader.ReadInt();
+                var template = reader.ReadString(NetworkLimits.MaxTemplateNameLength);
+                var state = reader.ReadState();
+                reader.End();
+                if (template.Length == 0) throw new ProtocolException("empty template name");
+                if (!directory.CreateObject(member, localId, template, state))
+                    throw new ProtocolException($"object {localId} refused (reused id or too many objects)");
+                break;
+            }
+            case MessageType.DestroyObject:
+            {
+                var localId = reader.ReadInt();
+                reader.End();
+                directory.DestroyObject(member, localId);
+                break;
+            }
+            case MessageType.State:
+            {
+                var localId = reader.ReadInt();
+                var state = reader.ReadState();
+                reader.End();
+                directory.RelayState(member, localId, state);
+                break;
+            }
+            default:
+                throw new ProtocolException($"unknown message type {(byte)reader.Type}");
+        }
+    }
+
+    /// <summary>Closes one client's connection, telling it why; the service and the others go on.</summary>
+    private void Drop(PeerSession session, DisconnectCause cause, string reason)
+    {
+        if (session.Dropped) return;
+        log($"dropping {(session.Member?.ToString() ?? session.Peer.ToString())}: {cause} ({reason})");
+        session.Peer.Disconnect([WireFormat.Version, (byte)cause]);
+        Forget(session, cause.ToString());
+    }
+
+    private void Forget(PeerSession session, string reason)
+    {
+        session.Dropped = true;
+        sessions.Remove(session);
+        if (session.Member != null) directory.Disconnect(session.Member, reason);
+    }
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Snorvik.Platform.Network;
+using Snorvik.Server.Client;
+
+namespace Snorvik.Tests.Network;
+
+public class LoopbackServiceTests
+{
+    private const string Fight = "Game - Multiplayer";
+
+    [Fact]
+    public void Two_players_meet_load_the_fight_and_a_third_never_joins_the_closed_room()
+    {
+        using var rig = new LoopbackRig();
+        var first = rig.Matchmake("Anna");
+        Assert.Equal(1, first.Service.CurrentRoom!.PlayerCount);
+        // The waiting master closes the room and loads the fight once the opponent arrives.
+        first.Service.PlayerEnteredRoom += _ =>
+        {
+            if (first.Service.CurrentRoom!.PlayerCount != 2) return;
+            first.Service.CloseRoom();
+            first.Service.LoadLevel(Fight);
+        };
+
+        var second = rig.Matchmake("Bert");
+        Assert.Equal(2, second.Service.CurrentRoom!.PlayerCount);
+        rig.PumpUntil(() => first.Events.Contains($"load {Fight}") && second.Events.Contains($"load {Fight}"));
+        Assert.Equal("Anna", second.Service.CurrentRoom.MasterClient!.NickName);
+
+        var third = rig.Matchmake("Cleo");
+        Assert.Equal(1, third.Service.CurrentRoom!.PlayerCount);
+        Assert.NotEqual(first.Service.CurrentRoom.Name, third.Service.CurrentRoom.Name);
+    }
+
+    [Fact]
+    public void Players_of_another_game_version_never_meet()
+    {
+        using var rig = new LoopbackRig();
+        var old = rig.Matchmake("Old", "0.8");
+        var current = rig.Matchmake("New", "0.9");
+        Assert.Equal(1, old.Service.CurrentRoom!.PlayerCount);
+        Assert.Equal(1, current.Service.CurrentRoom!.PlayerCount);
+    }
+
+    [Fact]
+    public void Remote_copy_follows_the_owner_over_udp_and_goes_when_the_owner_leaves()
+    {
+        using var rig = new LoopbackRig();
+        var owner = rig.Matchmake("Owner");
+        var viewer = rig.Matchmake("Viewer");
+        var fighter = owner.Service.Instantiate("Fighter", new Vector3(-49.54f, 0, 4.92f), Quaternion.Identity);
+        rig.PumpUntil(() => viewer.RemoteCopy("Fighter") != null);
+        var copy = viewer.RemoteCopy("Fighter")!;
+        Assert.Equal(new Vector3(-49.54f, 0, 4.92f), copy.State.Position);
+
+        var turned = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f);
+        fighter.SetState(new NetworkObjectState(new Vector3(5, 0, 1), turned, "Run", 0.5f));
+        rig.PumpUntil(() => copy.State.Position == new Vector3(5, 0, 1));
+        Assert.Equal("Run", copy.State.ClipName);
+        Assert.True(Quaternion.Dot(turned, copy.State.Rotation) > 0.9999f);
+
+        owner.Service.Disconnect();
+        rig.PumpUntil(() => viewer.Events.Contains("left Owner"));
+        Assert.True(copy.IsDestroyed);
+        Assert.Contains("destroyed Fighter", viewer.Events);
+        Assert.True(viewer.Service.IsMasterClient);
+    }
+
+    [Fact]
+    public void A_wrong_connection_key_is_refused()
+    {
+        using var rig = new LoopbackRig();
+        var stranger = rig.Add("Stranger", settings: rig.Settings with { ConnectionKey = "guess" });
+        stranger.Service.ConnectUsingSettings();
+        rig.PumpUntil(() => stranger.Events.Count > 0);
+        Assert.Equal(["disconnected ConnectionRejected"], stranger.Events);
+        Assert.Equal(0, rig.Server.Directory.MemberCount);
+    }
+
+    [Fact]
+    public void Nothing_listening_shows_as_unreachable()
+    {
+        var settings = new MultiplayerSettings { Port = LoopbackRig.FreeUdpPort(), HostLocallyWhenAbsent = false };
+        using var service = new LiteNetMultiplayerClient(settings);
+        var client = new RecordingClient(service);
+        service.ConnectUsingSettings();
+        for (var i = 0; i < 2500 && client.Events.Count == 0; i++)
+        {
+            service.Poll(1f / 60f);
+            Thread.Sleep(2);
+        }
+        Assert.Equal(["disconnected ServerUnreachable"], client.Events);
+    }
+
+    [Fact]
+    public void Two_windows_on_one_machine_meet_with_no_service_started()
+    {
+        var settings = new MultiplayerSettings { Port = LoopbackRig.FreeUdpPort() };
+        using var a = new LiteNetMultiplayerClient(settings) { NickName = "Anna", GameVersion = "0.9" };
+        using var b = new LiteNetMultiplayerClient(settings) { NickName = "Bert", GameVersion = "0.9" };
+        foreach (var s in new[] { a, b })
+        {
+            s.ConnectedToMaster += () => s.JoinRandomRoom();
+            s.JoinRandomFailed += (_, _) => s.CreateRoom(2);
+        }
+        a.ConnectUsingSettings();
+        Pump(() => a.InRoom, a, b);
+        b.ConnectUsingSettings();
+        Pump(() => b.InRoom && a.CurrentRoom!.PlayerCount == 2, a, b);
+
+        Assert.NotNull(a.HostedServer);  // the first one bound the port and hosts
+        Assert.Null(b.HostedServer);     // the second found it taken and just connected
+        Assert.Equal(a.CurrentRoom!.Name, b.CurrentRoom!.Name);
+    }
+
+    private static void Pump(Func<bool> done, params IMultiplayerService[] services)
+    {
+        for (var i = 0; i < 1500; i++)
+        {
+            foreach (var s in services) s.Poll(1f / 60f);
+            if (done()) return;
+            Thread.Sleep(2);
+        }
+        Assert.Fail("the clients did not meet in time");
+    }
+}
