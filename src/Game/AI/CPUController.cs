@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Snorvik.Combat;
 using Snorvik.Content.Clips;
 using Snorvik.Match;
 using Snorvik.Platform.Animation;
@@ -22,8 +23,8 @@ public sealed class CPUController : Component
     public MotionController MotionController = null!;
     public CharacterInfo CharacterInfo = null!;
     public ClipPlayer ClipPlayer = null!;
-    // Typed loosely until the combat types land; the hit code casts them.
-    public Component? PillowController;
+    public PillowController PillowController = null!;
+    // The hurtboxes are not read by the game.
     public Component? CharacterHurtbox;
     public Component? OpponentHurtbox;
     public AnimationController? Animator;

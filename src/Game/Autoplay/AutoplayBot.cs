@@ -1,0 +1,103 @@
+using System.Diagnostics;
+using Snorvik.Match;
+using Snorvik.Platform.Core;
+using Snorvik.Platform.UI;
+using Snorvik.Presentation.Dialogue;
+
+namespace Snorvik.Autoplay;
+
+/// <summary>Plays the player's side from menu to results, through the on-screen controls only: it starts a
+/// single-player fight from the menu, closes the pre-fight dialogue, fights, and on the results presses next
+/// level after a win and retry after a loss. It acts between frames (after drawing, before the next frame's
+/// input), as a host's input does, and keeps a <see cref="RunReport"/>.</summary>
+public sealed class AutoplayBot : Component
+{
+    /// <summary>How long a person looks at a screen before pressing its button, in real seconds.</summary>
+    public float ReadSeconds = 1.2f;
+
+    private Fingers fingers = null!;
+    private FightBrain brain = null!;
+    private RunRecorder recorder = null!;
+    private readonly Stopwatch wall = new();
+    private GameManager? match;
+    private object? waitingFor;
+    private float actAt;
+
+    public RunReport Report { get; } = new();
+
+    /// <summary>Levels that reached their results screen so far.</summary>
+    public int LevelsFinished => recorder?.LevelsFinished ?? 0;
+
+    /// <summary>The fighting half, for tuning.</summary>
+    public FightBrain Brain => brain;
+
+    public override void Awake()
+    {
+        fingers = new Fingers(World);
+        brain = new FightBrain(World, fingers, Report.Seed ^ 0x5eed);
+        recorder = new RunRecorder(World, Report);
+        wall.Start();
+    }
+
+    public override void OnPostRender()
+    {
+        recorder.Step();
+        Report.WallSeconds = Math.Round(wall.Elapsed.TotalSeconds, 3);
+        fingers.Update();
+
+        var gm = GameManager.config;
+        if (gm == null) { match = null; MenuStep(); return; }
+        if (gm != match) { match = gm; brain.Reset(); waitingFor = null; }
+
+        var ui = gm.UI;
+        if (Shown(ui.LevelCompleteScreen)) { Results(ui.LevelCompleteScreen, "Next"); return; }
+        if (Shown(ui.LevelFailScreen)) { Results(ui.LevelFailScreen, "Retry", "Again"); return; }
+        if (Shown(ui.LevelPauseScreen)) { PressAfterReading(ui.LevelPauseScreen.SceneObject, "Resume", "Continue", "Play"); return; }
+
+        var dialogue = DialogueSystem.instance;
+        if (dialogue?.DialogueBox != null && dialogue.DialogueBox.ActiveInHierarchy && !Shown(gm.Controls))
+        {
+            PressAfterReading(dialogue.DialogueBox, "Close", "Continue", "Fight", "OK", "");
+            return;
+        }
+
+        if (!gm.enemyDown && Shown(gm.Controls)) brain.Step();
+        else brain.Reset();
+    }
+
+    private void Results(Panel screen, params string[] words)
+    {
+        brain.Reset();
+        PressAfterReading(screen.SceneObject, words);
+    }
+
+    private void MenuStep()
+    {
+        fingers.ReleaseAll();
+        if (!Patient("menu")) return;
+        var button = ButtonFinder.FindAnywhere(World, "vs CPU", "VsCPU", "Offline", "Single", "Campaign", "Play", "Fight", "Start");
+        if (button == null) return;
+        Fingers.Tap(button);
+        waitingFor = null; // look again a moment later: the next screen, or the loading screen
+    }
+
+    private void PressAfterReading(SceneObject? root, params string[] words)
+    {
+        if (!Patient(root)) return;
+        var button = ButtonFinder.Find(root, words);
+        if (button == null) return;
+        Fingers.Tap(button);
+        waitingFor = null;
+    }
+
+    /// <summary>True once the bot has looked at <paramref name="what"/> for <see cref="ReadSeconds"/>.</summary>
+    private bool Patient(object? what)
+    {
+        float now = World.Clock.UnscaledTime;
+        if (!Equals(waitingFor, what)) { waitingFor = what; actAt = now + ReadSeconds; }
+        return now >= actAt;
+    }
+
+    private static bool Shown(Widget? w) => w != null && w.SceneObject.ActiveInHierarchy;
+    private static bool Shown(SceneObject? o) => o != null && o.ActiveInHierarchy;
+}
