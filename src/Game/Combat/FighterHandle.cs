@@ -29,9 +29,7 @@ internal readonly struct FighterHandle
     public bool Exists => player != null || cpu != null;
 
     public ClipPlayer? ClipPlayer => player?.ClipPlayer ?? cpu?.ClipPlayer;
-    // The pillow weapon sits on the fighter's root beside its controller.
-    public PillowController? PillowController =>
-        cpu != null ? cpu.PillowController : player?.SceneObject.GetComponent<PillowController>();
+    public PillowController? PillowController => player?.PillowController ?? cpu?.PillowController;
     public CharacterInfo? CharacterInfo => player?.CharacterInfo ?? cpu?.CharacterInfo;
     public Material? CharacterMaterial => player?.CharacterMaterial ?? cpu?.CharacterMaterial;
 
