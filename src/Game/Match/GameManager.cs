@@ -1,0 +1,401 @@
+using System.Collections;
+using System.Globalization;
+using Snorvik.Platform.Audio;
+using Snorvik.Platform.Core;
+using Snorvik.Platform.Rendering;
+using Snorvik.Platform.Scenes;
+using Snorvik.Platform.UI;
+
+namespace Snorvik.Match;
+
+/// <summary>The match controller of a fight scene: countdown, round clock, round end, rematch, results, pause
+/// and the auto-attack setting. Reached as <see cref="config"/>.</summary>
+public class GameManager : Component
+{
+    public enum GameStates { LevelPaused = 0, LevelCompleted = 1, LevelFailed = 2, LevelPlaying = 3 }
+
+    public const string CountdownRoutineKind = "Countdown";
+    public const string RoundClockRoutineKind = "RoundClock";
+    public const string LoadRoutineKind = "AsynchronousLoad";
+
+    public Audio Audio = new();
+    public UI UI = new();
+    public Snorvik SnorvikCFG = new();
+    public GameStates GameState = GameStates.LevelPaused;
+    public static GameManager? config;
+    public SceneObject?[] Environments = [];
+    public SceneObject[] SpawnPosition = [];
+    public SceneObject P1 = null!;
+    public SceneObject P2 = null!;
+    public SceneObject Joystick = null!;
+    public SceneObject Controls = null!;
+    public SceneObject Blocker = null!;
+    public bool enemyDown;
+    public int LevelCompleteCash;
+    public bool OncePerLevel = true;
+    public int TimerCounter = 3;
+    public int CurrentTime = 60;
+    public int AnnouncerCountdownCounter = 2;
+    public static int SpawnIndex;
+    public int JustThreeTimes;
+    public int EnvironmentIndex;
+    public bool timerStarted;
+
+    /// <summary>The full-screen overlay the rematch fades out of black.</summary>
+    public ScreenFade? OverlayFade { get; set; }
+
+    private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+
+    // ---- scene start -------------------------------------------------------------------------------------
+
+    public override void Start()
+    {
+        config = this;
+        World.ClearOnSceneUnload(() => config = null);
+
+        var music = Audio.AudioSources.BGMSource;
+        var tracks = Audio.BGMClips.Soundtracks;
+        if (music != null && tracks.Length > 0)
+        {
+            music.Clip = tracks[Random.Range(0, tracks.Length)];
+            music.Play();
+        }
+        Announce(Audio.FightingAnnouncer.Round1);
+        Show(UI.Ready);
+        enemyDown = true;
+        SetAutoAttack();
+        if (Environments.Length > 0)
+        {
+            EnvironmentIndex = Random.Range(0, Environments.Length);
+            Show(Environments[EnvironmentIndex]);
+        }
+        if (Clock.TimeScale != 1f) Clock.TimeScale = 1f;
+        Hide(Blocker);
+    }
+
+    public void SetAutoAttack()
+    {
+        var save = World.Save;
+        if (!SavedKeys.AutoAttack.Exists(save))
+        {
+            SavedKeys.AutoAttack.Write(save, 1);
+            return;
+        }
+        UI.AutoAttackToggle.IsOn = SavedKeys.AutoAttack.Read(save) == 1;
+    }
+
+    public void AutoAttack(Toggle autoAttackToggle) =>
+        SavedKeys.AutoAttack.Write(World.Save, autoAttackToggle.IsOn ? 1 : 0);
+
+    // ---- countdown and round clock -------------------------------------------------------------------------
+
+    public void StartGame()
+    {
+        CurrentTime = 60;
+        UI.Counter.Value = "3";
+        StartRoutine(CountdownRoutineKind, Countdown());
+    }
+
+    // One step per run: a step that waits hands over to a fresh routine after its wait.
+    private IEnumerator Countdown()
+    {
+        if (TimerCounter <= 0)
+        {
+            ClearKnockOutGuard();
+            UI.Counter.Value = "";
+            Show(UI.Fight);
+            enemyDown = false;
+            Announce(Audio.FightingAnnouncer.Fight);
+            StartRoutine(RoundClockRoutineKind, RoundClock());
+            yield break;
+        }
+        TimerCounter -= 1;
+        var calls = Audio.FightingAnnouncer.Countdown;
+        if (AnnouncerCountdownCounter >= 0 && AnnouncerCountdownCounter < calls.Length) Announce(calls[AnnouncerCountdownCounter]);
+        AnnouncerCountdownCounter -= 1;
+        yield return new WaitForSeconds(1f);
+        UI.Counter.Value = TimerCounter.ToString(Inv);
+        StartRoutine(CountdownRoutineKind, Countdown());
+    }
+
+    private IEnumerator RoundClock()
+    {
+        timerStarted = true;
+        if (CurrentTime <= 0)
+        {
+            EndGame(false);
+            yield break;
+        }
+        yield return new WaitForSeconds(1f);
+        CurrentTime -= 1;
+        UI.Timer.Value = CurrentTime.ToString(Inv);
+        if (CurrentTime > 3)
+        {
+            int draw = Random.Range(0, 30);
+            if (draw == 13 && !PowerUpInScene() && OncePerLevel)
+            {
+                SpawnPowerUp();
+                OncePerLevel = false;
+            }
+        }
+        StartRoutine(RoundClockRoutineKind, RoundClock());
+    }
+
+    // ---- round end -----------------------------------------------------------------------------------------
+
+    public void EndGame(bool KnockOut)
+    {
+        float h1 = UI.P1Health.Value, h2 = UI.P2Health.Value;
+        switch (SnorvikCFG.CurrentNumberOfPlayers)
+        {
+            case Snorvik.NumberOfPlayers.Two:
+                ChooseWinner(h1 > h2, KnockOut);
+                break;
+            case Snorvik.NumberOfPlayers.Three:
+            {
+                float h3 = UI.P3Health.Value;
+                if (h1 > h2 && h1 > h3) LevelComplete();
+                else if ((h2 > h1 && h2 > h3) || (h3 > h1 && h3 > h2)) LevelFail();
+                break;
+            }
+            case Snorvik.NumberOfPlayers.Four:
+            {
+                float h3 = UI.P3Health.Value, h4 = UI.P4Health.Value;
+                if (h1 > h2 && h1 > h3 && h1 > h4) ChooseWinner(true, KnockOut);
+                else if ((h2 > h1 && h2 > h3 && h2 > h4) || (h3 > h1 && h3 > h2 && h3 > h4) || (h4 > h1 && h4 > h2 && h4 > h3))
+                    ChooseWinner(false, KnockOut);
+                break;
+            }
+        }
+    }
+
+    public void ChooseWinner(bool P1, bool KnockOut)
+    {
+        ClearFighterTints();
+        SetEnemyAIEnabled(false);
+        if (KnockOut)
+        {
+            if (Audio.Announcer.Length > 1) Announce(Audio.Announcer[1].KO);
+        }
+        else Announce(Audio.FightingAnnouncer.TimeOver);
+        Show(UI.KO);
+        enemyDown = true;
+        StopAllRoutines();
+        if (P1)
+        {
+            if (UI.P1Round1.ActiveSelf)
+            {
+                Show(UI.P1Round2);
+                Invoke(nameof(LevelComplete), LevelComplete, 3f);
+            }
+            else
+            {
+                Show(UI.P1Round1);
+                Invoke(nameof(Rematch), Rematch, 3f);
+            }
+        }
+        else
+        {
+            if (UI.P2Round1.ActiveSelf)
+            {
+                Show(UI.P2Round2);
+                Invoke(nameof(LevelFail), LevelFail, 2f);
+            }
+            else
+            {
+                Show(UI.P2Round1);
+                Invoke(nameof(Rematch), Rematch, 2f);
+            }
+        }
+    }
+
+    public void Rematch()
+    {
+        OverlayFade?.FadeIn(0.75f);
+        Announce(UI.P1Round1.ActiveSelf && UI.P2Round1.ActiveSelf ? Audio.FightingAnnouncer.FinalRound : Audio.FightingAnnouncer.Round2);
+        Invoke(nameof(ResetGame), ResetGame, 2f);
+    }
+
+    public void ResetGame()
+    {
+        UI.P1Health.Value = 100f;
+        UI.P2Health.Value = 100f;
+        ResetFighterSpeeds();
+        UI.Timer.Value = "60";
+        TimerCounter = 3;
+        AnnouncerCountdownCounter = 2;
+        HideStunStars();
+        FadeCameraIn();
+        RestartEnemyAI();
+        SetEnemyAIEnabled(true);
+        StartGame();
+    }
+
+    public void TieBreaker() => Show(UI.TieBreakerScreen.SceneObject);
+
+    public void FixBlending()
+    {
+        Show(P1);
+        if (JustThreeTimes == 3) return;
+        Hide(P1);
+        JustThreeTimes++;
+        Invoke(nameof(FixBlending), FixBlending, 0.25f);
+    }
+
+    // ---- pause ---------------------------------------------------------------------------------------------
+
+    public void PauseButton()
+    {
+        ShowInterstitial();
+        Click();
+        GameState = GameStates.LevelPaused;
+        Clock.TimeScale = 0f;
+        Show(UI.LevelPauseScreen.SceneObject);
+        Hide(Joystick);
+    }
+
+    public void ResumeButton()
+    {
+        Click();
+        GameState = GameStates.LevelPlaying;
+        Clock.TimeScale = 1f;
+        Hide(UI.LevelPauseScreen.SceneObject);
+        Show(Joystick);
+    }
+
+    // ---- results -------------------------------------------------------------------------------------------
+
+    public void LevelComplete()
+    {
+        ShowInterstitial();
+        Announce(Audio.FightingAnnouncer.YouWin);
+        GameState = GameStates.LevelCompleted;
+        Clock.TimeScale = 0f;
+        int level = SavedKeys.Level.Read(World.Save);
+        int hits = HighestHits();
+        int reward = LevelReward.Amount(level, hits);
+        LevelCompleteCash = reward;
+        UI.LevelCompleteRewardText.Value = LevelReward.Text(level, hits, LevelCompleteCash);
+        SavedKeys.Cash.Add(World.Save, reward);
+        Show(UI.LevelCompleteScreen.SceneObject);
+        Hide(Joystick);
+    }
+
+    public void LevelFail()
+    {
+        ShowInterstitial();
+        Announce(Audio.FightingAnnouncer.YouLose);
+        GameState = GameStates.LevelFailed;
+        Clock.TimeScale = 0f;
+        Show(UI.LevelFailScreen.SceneObject);
+        Hide(Joystick);
+    }
+
+    public void RewardedVideo2xButton() => ShowRewarded();
+
+    public void RewardedVideo2xBonus()
+    {
+        GameState = GameStates.LevelCompleted;
+        Clock.TimeScale = 0f;
+        int level = SavedKeys.Level.Read(World.Save);
+        int hits = HighestHits();
+        int reward = LevelReward.Amount(level, hits);
+        LevelCompleteCash = LevelReward.Saturate((long)LevelCompleteCash + reward);
+        UI.LevelCompleteRewardText.Value = LevelReward.Text(level, hits, LevelCompleteCash);
+        SavedKeys.Cash.Add(World.Save, reward);
+        Show(UI.LevelCompleteScreen.SceneObject);
+    }
+
+    public void RetryButton()
+    {
+        Click();
+        GameState = GameStates.LevelPlaying;
+        Clock.TimeScale = 1f;
+        Show(UI.LoadingPanel.SceneObject);
+        StartRoutine(LoadRoutineKind, AsynchronousLoad("Gameplay", false));
+    }
+
+    public void NextLevelButton()
+    {
+        Click();
+        Clock.TimeScale = 1f;
+        GameState = GameStates.LevelPlaying;
+        LevelGenerator.instance?.NextLevel();
+        Show(UI.LoadingPanel.SceneObject);
+        StartRoutine(LoadRoutineKind, AsynchronousLoad("Gameplay", false));
+    }
+
+    public void MainMenuButton()
+    {
+        Click();
+        Clock.TimeScale = 1f;
+        Show(UI.LoadingPanel.SceneObject);
+        StartRoutine(LoadRoutineKind, AsynchronousLoad("MainMenu", true));
+    }
+
+    public IEnumerator AsynchronousLoad(string scene, bool MainMenu)
+    {
+        yield return null;
+        SceneLoadOperation operation = World.Scenes.LoadSceneAsync(scene);
+        operation.AllowSceneActivation = false;
+        while (!operation.IsDone)
+        {
+            float progress = operation.Progress;
+            UI.LoadingBar.Value = Math.Clamp(progress / 0.9f, 0f, 1f);
+            if (progress == 0.9f)
+            {
+                UI.LoadingBar.Value = 1f;
+                if (MainMenu) UI.LoadingDialogueText.Value = "";
+                else
+                {
+                    UI.LoadingText.Value = " GET READY!";
+                    UI.LoadingDialogueText.Value = "MATCH IS ABOUT TO START";
+                }
+                operation.AllowSceneActivation = true;
+            }
+            yield return null;
+        }
+    }
+
+    // ---- small helpers -------------------------------------------------------------------------------------
+
+    private void Announce(SoundClip? clip) => Audio.AudioSources.AnnouncerSource?.PlayOneShot(clip);
+
+    private void Click() => Audio.AudioSources.SFXSource?.PlayOneShot(Audio.SFXClips.PauseButtonSFX);
+
+    private static void Show(SceneObject? o)
+    {
+        if (o != null && !o.ActiveSelf) o.SetActive(true);
+    }
+
+    private static void Hide(SceneObject? o)
+    {
+        if (o != null && o.ActiveSelf) o.SetActive(false);
+    }
+
+    // ---- calls into the other parts of the fight -----------------------------------------------------------
+
+    private void ClearKnockOutGuard() { }
+
+    private bool PowerUpInScene() => false;
+
+    private void SpawnPowerUp() { }
+
+    private void ClearFighterTints() { }
+
+    private void SetEnemyAIEnabled(bool enabled) { }
+
+    private void ResetFighterSpeeds() { }
+
+    private void HideStunStars() { }
+
+    private void FadeCameraIn() { }
+
+    private void RestartEnemyAI() { }
+
+    private void ShowInterstitial() { }
+
+    private void ShowRewarded() { }
+
+    private int HighestHits() => 0;
+}

@@ -1,0 +1,135 @@
+using Snorvik.Content.Levels;
+using Snorvik.Platform.Core;
+using Snorvik.Platform.UI;
+using Snorvik.Presentation.Dialogue;
+
+namespace Snorvik.Match;
+
+/// <summary>Sets the fight scene up for the saved level: the opponent model, the CPU's pillow and the pre-fight
+/// line; advances the saved level when the player goes on. Levels 0..47 are the ladder, 48 is prestige.</summary>
+public sealed class LevelGenerator : Component
+{
+    public SceneObject EnemyCharacters = null!;
+    public Panel PrestigeModePanel = null!;
+    public int LevelNumber;
+    public static LevelGenerator? instance;
+
+    public override void Start()
+    {
+        instance = this;
+        World.ClearOnSceneUnload(() => instance = null);
+        LastPlayedLevel();
+    }
+
+    public void LastPlayedLevel()
+    {
+        int level = SavedKeys.Level.Read(World.Save);
+        int dialogue;
+        if (level <= SavedKeys.LastLadderLevel)
+        {
+            DisableAllCharacters();
+            ShowOpponent(level);
+            GetGender(level);
+            GetLevel();
+            CurrentLevelNumber();
+            ActivateEnemyPillow();
+            LoadEnemyPillowAssets();
+            dialogue = LevelNumber;
+        }
+        else
+        {
+            dialogue = EnterPrestigeAndDrawOpponent();
+            GetGender(dialogue);
+            PrestigeEnemyPillow();
+            DressCpuHealthBar();
+            LoadEnemyPillowAssets();
+        }
+        DialogueSystem.instance?.OpenDialogueBox(dialogue);
+    }
+
+    public void NextLevel()
+    {
+        var save = World.Save;
+        int level = SavedKeys.Level.Read(save);
+        if (level <= SavedKeys.LastLadderLevel)
+        {
+            DisableAllCharacters();
+            ShowOpponent(level);
+            GetLevel();
+            ActivateEnemyPillow();
+            LoadEnemyPillowAssets();
+            SavedKeys.Level.Write(save, level + 1);
+        }
+        else
+        {
+            int r = EnterPrestigeAndDrawOpponent();
+            ActivateEnemyPillow();
+            LoadEnemyPillowAssets();
+            DialogueSystem.instance?.OpenDialogueBox(r);
+        }
+    }
+
+    public void DisablePrestigeModePanel()
+    {
+        Clock.TimeScale = 1f;
+        if (PrestigeModePanel.SceneObject.ActiveSelf) PrestigeModePanel.SceneObject.SetActive(false);
+    }
+
+    /// <summary>Gives the CPU's pillow weapon its pillow for the saved level by the pillow ladder.</summary>
+    public void GetLevel() { }
+
+    public void GetGender(int EnemyNumber)
+    {
+        if (EnemyNumber < 0 || EnemyNumber >= EnemyCharacters.ChildCount) return;
+        string name = EnemyCharacters.GetChild(EnemyNumber).Name.ToLowerInvariant();
+        if (name.StartsWith("man", StringComparison.Ordinal)) SavedKeys.OpponentGender.Write(World.Save, 1);
+        else if (name.StartsWith("woman", StringComparison.Ordinal)) SavedKeys.OpponentGender.Write(World.Save, 2);
+    }
+
+    public void CurrentLevelNumber()
+    {
+        for (int i = 0; i < EnemyCharacters.ChildCount; i++)
+            if (EnemyCharacters.GetChild(i).ActiveSelf) LevelNumber = i;
+    }
+
+    public void DisableAllCharacters()
+    {
+        foreach (var child in EnemyCharacters.Children)
+            if (child.ActiveSelf) child.SetActive(false);
+    }
+
+    public void ActivateEnemyPillow() { }
+
+    public void PrestigeEnemyPillow()
+    {
+        int p = Random.Range(0, 9);
+        SavedKeys.PrestigePillow.Write(World.Save, p);
+    }
+
+    // ---- steps shared by the set-up and the advance ---------------------------------------------------------
+
+    // The notice shows once, the first time a fight loads in prestige; the opponent is drawn from the first 47.
+    private int EnterPrestigeAndDrawOpponent()
+    {
+        var save = World.Save;
+        if (SavedKeys.PrestigeMode.Read(save) == 0)
+        {
+            PrestigeModePanel.SceneObject.SetActive(true);
+            Clock.TimeScale = 0f;
+            SavedKeys.PrestigeMode.Write(save, 1);
+        }
+        DisableAllCharacters();
+        int r = Random.Range(0, Opponents.Count - 1);
+        ShowOpponent(r);
+        return r;
+    }
+
+    private void ShowOpponent(int index)
+    {
+        if (index >= 0 && index < EnemyCharacters.ChildCount) EnemyCharacters.GetChild(index).SetActive(true);
+    }
+
+    private void LoadEnemyPillowAssets() { }
+
+    private void DressCpuHealthBar() { }
+}

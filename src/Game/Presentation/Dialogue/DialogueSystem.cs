@@ -1,0 +1,91 @@
+using System.Collections;
+using Snorvik.Content.Levels;
+using Snorvik.Match;
+using Snorvik.Platform.Animation;
+using Snorvik.Platform.Core;
+using Snorvik.Platform.UI;
+
+namespace Snorvik.Presentation.Dialogue;
+
+/// <summary>The pre-fight dialogue box: the opponent's line typed letter by letter to a babbling voice. Closing
+/// it brings up the controls, wakes the CPU and starts the countdown.</summary>
+public sealed class DialogueSystem : Component
+{
+    public const string TypingRoutineKind = "DialogueTyping";
+    public const string HidingRoutineKind = "DialogueHiding";
+
+    public SceneObject DialogueBox = null!;
+    public AnimationController DialogueBoxAnimator = null!;
+    public Text DialogueText = null!;
+    public string[] Dialogues = Opponents.Lines();
+    public float Speed = 0.025f;
+    public string FullText = "";
+    public string CurrentText = "";
+    public static DialogueSystem? instance;
+
+    /// <summary>Shows who speaks (optional; the box works without it).</summary>
+    public Text? SpeakerText { get; set; }
+    /// <summary>The speaker's portrait; its colour follows the opponent's look unless a picture is assigned.</summary>
+    public Image? Portrait { get; set; }
+
+    public override void Start()
+    {
+        instance = this;
+        World.ClearOnSceneUnload(() => instance = null);
+    }
+
+    public void OpenDialogueBox(int LevelNumber)
+    {
+        if (!DialogueBox.ActiveSelf) DialogueBox.SetActive(true);
+        // A number off the table (a damaged save) opens the box with no line rather than failing the scene start.
+        FullText = LevelNumber >= 0 && LevelNumber < Dialogues.Length ? Dialogues[LevelNumber] : "";
+        ShowSpeaker(LevelNumber);
+        StartRoutine(TypingRoutineKind, Typing());
+    }
+
+    private IEnumerator Typing()
+    {
+        yield return new WaitForSeconds(1f);
+        for (int i = 0; i <= FullText.Length; i++)
+        {
+            var manager = GameManager.config;
+            var voice = manager?.Audio.AudioSources.VoiceSource;
+            var babble = manager?.Audio.SFXClips.Gibberish;
+            if (voice != null && babble is { Length: > 0 } && !voice.IsPlaying)
+                voice.PlayOneShot(babble[Random.Range(0, babble.Length)]);
+            CurrentText = FullText[..i];
+            DialogueText.Value = CurrentText;
+            yield return new WaitForSeconds(Speed);
+        }
+    }
+
+    public void CloseDialogueBox()
+    {
+        var manager = GameManager.config;
+        var voice = manager?.Audio.AudioSources.VoiceSource;
+        if (voice != null && !voice.IsPlaying) voice.PlayOneShot(manager!.Audio.SFXClips.DialogueBoxSFX);
+        StartRoutine(HidingRoutineKind, Hiding());
+        DialogueBoxAnimator.SetTrigger("DialogueBoxClose");
+        if (manager == null) return;
+        if (manager.Controls != null && !manager.Controls.ActiveSelf) manager.Controls.SetActive(true);
+        if (manager.Joystick != null && !manager.Joystick.ActiveSelf) manager.Joystick.SetActive(true);
+        WakeEnemyAI();
+        manager.StartGame();
+    }
+
+    private IEnumerator Hiding()
+    {
+        yield return new WaitForSeconds(0.1f);
+        if (DialogueBox.ActiveSelf) DialogueBox.SetActive(false);
+    }
+
+    private void ShowSpeaker(int number)
+    {
+        if (number < 0 || number >= Opponents.Count) return;
+        var opponent = Opponents.All[number];
+        if (SpeakerText != null) SpeakerText.Value = opponent.DisplayName;
+        if (Portrait != null && Portrait.Picture == null) Portrait.Color = opponent.Look.Skin;
+    }
+
+    private void WakeEnemyAI() { }
+}

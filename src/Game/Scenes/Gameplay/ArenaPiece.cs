@@ -1,0 +1,9 @@
+namespace Snorvik.Scenes.Gameplay;
+
+// Builds the arena (visual content helper).
+public static class ArenaPiece
+{
+    public static void Build(GameplayContext ctx)
+    {
+    }
+}

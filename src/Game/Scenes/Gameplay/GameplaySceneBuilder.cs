@@ -1,0 +1,103 @@
+using System.Numerics;
+using Snorvik.Content.Audio;
+using Snorvik.Content.Levels;
+using Snorvik.Match;
+using Snorvik.Platform.Core;
+using Snorvik.Platform.Rendering;
+using Snorvik.Platform.UI;
+
+namespace Snorvik.Scenes.Gameplay;
+
+/// <summary>Builds the fight scene "Gameplay" from its pieces, in order, then ties them into the match controller.</summary>
+public static class GameplaySceneBuilder
+{
+    /// <summary>Builds the scene into <paramref name="world"/> and returns what was built.</summary>
+    public static void Build(World world) => BuildScene(world);
+
+    public static GameplayContext BuildScene(World world)
+    {
+        var ctx = new GameplayContext(world);
+        FightHudPiece.Build(ctx);
+        ArenaPiece.Build(ctx);
+        PlayerFighterPiece.Build(ctx);
+        CpuFighterPiece.Build(ctx);
+        CombatPiece.Build(ctx);
+        PowerUpPiece.Build(ctx);
+        Wire(ctx);
+        LastBuilt = ctx;
+        return ctx;
+    }
+
+    /// <summary>The context of the fight scene built last (tests and tools look into it).</summary>
+    public static GameplayContext? LastBuilt { get; private set; }
+
+    /// <summary>The loading screen's asset work: the fight's sounds, then whatever the pieces registered.</summary>
+    public static IReadOnlyList<Action> PrepareAssets()
+    {
+        var steps = new List<Action>();
+        var clips = SoundLibrary.Shared.FightClips.Where(c => !c.IsPrepared).Distinct().OrderByDescending(c => c.Length).ToList();
+        const int chunks = 8;
+        for (int i = 0; i < chunks; i++)
+        {
+            var share = clips.Where((_, k) => k % chunks == i).ToList();
+            if (share.Count > 0) steps.Add(() => SoundLibrary.Prepare(share));
+        }
+        steps.AddRange(GameplayContext.RegisteredPreparation());
+        return steps;
+    }
+
+    // ---- the final wiring ---------------------------------------------------------------------------------
+
+    private static void Wire(GameplayContext ctx)
+    {
+        var manager = ctx.GameManager;
+        if (ctx.Arenas.Count == 0) ctx.Arenas.Add(FallbackArena());
+        foreach (var arena in ctx.Arenas) arena.SetActive(false);
+        manager.Environments = ctx.Arenas.ToArray();
+        ctx.Settings.Environments = manager.Environments;
+        ctx.Settings.P1Transform = ctx.P1;
+        ctx.Settings.P2Transform = ctx.P2;
+
+        manager.P1 = ctx.P1;
+        manager.P2 = ctx.P2;
+        manager.Joystick = ctx.Joystick ?? Hidden(ctx.CanvasObject, "Joystick");
+        manager.Controls = ctx.Controls ?? Hidden(ctx.CanvasObject, "Controls");
+        if (manager.Joystick.ActiveSelf) manager.Joystick.SetActive(false);
+        if (manager.Controls.ActiveSelf) manager.Controls.SetActive(false);
+
+        var opponents = ctx.EnemyCharacters ?? FallbackOpponents(ctx.P2);
+        ctx.EnemyCharacters = opponents;
+
+        var levels = new SceneObject("LevelGenerator");
+        var generator = levels.AddComponent<LevelGenerator>();
+        generator.EnemyCharacters = opponents;
+        generator.PrestigeModePanel = (Panel)ctx.Extras["PrestigeModePanel"];
+        ((Button)ctx.Extras["PrestigeOkButton"]).Clicked += generator.DisablePrestigeModePanel;
+        ctx.LevelGenerator = generator;
+    }
+
+    private static SceneObject Hidden(SceneObject parent, string name)
+    {
+        var o = new SceneObject(name, parent);
+        o.SetActive(false);
+        return o;
+    }
+
+    // Used only while no arena piece supplies arenas: a plain floor so the fight has ground to stand on.
+    private static SceneObject FallbackArena()
+    {
+        var arena = new SceneObject("Arena");
+        var floor = new SceneObject("Floor", arena) { LocalScale = new Vector3(14f, 0.2f, 8f), LocalPosition = new Vector3(0, -0.1f, 0) };
+        floor.AddComponent<MeshRenderer>().Material = new Material(new Color(0.55f, 0.75f, 0.45f), "Grass");
+        return arena;
+    }
+
+    // Used only while no CPU piece supplies the models: one named, empty stand-in per opponent.
+    private static SceneObject FallbackOpponents(SceneObject p2)
+    {
+        var container = new SceneObject("EnemyCharacters", p2);
+        foreach (var opponent in Opponents.All)
+            new SceneObject(opponent.ModelName, container).SetActive(false);
+        return container;
+    }
+}
