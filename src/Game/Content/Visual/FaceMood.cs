@@ -1,0 +1,3 @@
+namespace Snorvik.Content.Visual;
+
+public enum FaceMood { Smile, Grin, Frown, Open, Flat }
