@@ -1,0 +1,32 @@
+using Snorvik.Platform.Animation;
+using Snorvik.Platform.Core;
+
+namespace Snorvik.AI;
+
+/// <summary>Keeps the CPU's pillows in the right hand of whichever opponent model is shown: the level set-up
+/// shows one of many models at start, and the pillows must swing with it.</summary>
+public sealed class ActiveModelHand : Component
+{
+    public SceneObject Models = null!;
+
+    private SceneObject? shownModel;
+
+    public override void Start() => Follow();
+
+    public override void LateUpdate() => Follow();
+
+    private void Follow()
+    {
+        var pillows = GetComponent<CPUController>()?.PillowController;
+        if (Models == null || pillows == null) return;
+        SceneObject? shown = null;
+        foreach (var m in Models.Children)
+            if (m.ActiveSelf) { shown = m; break; }
+        if (shown == null || shown == shownModel) return;
+        shownModel = shown;
+        var hand = shown.FindChild(FighterRig.HandR);
+        if (hand == null) return;
+        foreach (var p in pillows.Pillows)
+            if (p?.PillowObject != null && p.PillowObject.Parent != hand) p.PillowObject.SetParent(hand);
+    }
+}
