@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
+using Snorvik.Combat;
 using Snorvik.Content.Clips;
+using Snorvik.Content.Fighters;
 using Snorvik.Match;
 using Snorvik.Platform.Animation;
 using Snorvik.Platform.Core;
@@ -21,8 +23,9 @@ public sealed class PlayerController : Component
     public MotionController MotionController = null!;
     public Joystick Joystick = null!;
     public ClipPlayer ClipPlayer = null!;
-    public SceneObject? CharacterHurtbox;
-    public SceneObject? OpponentHurtbox;
+    public PillowController PillowController = null!;
+    public Hurtbox? CharacterHurtbox;
+    public Hurtbox? OpponentHurtbox;
     public CharacterInfo CharacterInfo = null!;
     public SceneObject? CameraTransform;
     public SceneObject? LookAt;
@@ -68,6 +71,11 @@ public sealed class PlayerController : Component
 
     private void EquipSavedPillow()
     {
+        if (PillowController == null) return;
+        PillowController.CurrentPillow = SavedKeys.Pillow.Read(World.Save);
+        var record = PillowController.CurrentPillowRecord;
+        if (record?.PillowObject != null && !record.PillowObject.ActiveSelf) record.PillowObject.SetActive(true);
+        PillowController.LoadAssets();
     }
 
     /// <summary>Shows the saved character; an index with no model falls back to the first one.</summary>
@@ -83,6 +91,10 @@ public sealed class PlayerController : Component
             index = 0;
         }
         for (int i = 0; i < container.ChildCount; i++) container.GetChild(i).SetActive(i == index);
+        // The models share one skeleton; it takes the shown character's size.
+        var pivot = ModelPivot;
+        for (int i = 1; i < pivot.ChildCount; i++)
+            if (pivot.GetChild(i).Name == FighterBodyBuilder.SkeletonName) pivot.GetChild(i).LocalScale = container.GetChild(index).LocalScale;
     }
 
     public override void Update()

@@ -11,7 +11,7 @@ public static class FighterClipLibrary
     {
         LocomotionClips.AddTo,
         AttackClips.AddTo,
-        StandInReactionClips.AddTo,
+        HurtClips.AddTo,
     };
 
     private static ClipData[]? made;
