@@ -16,10 +16,10 @@ namespace Snorvik.Scenes.Gameplay;
 /// templates, the combo counter, the health bars' dress and the fight camera's shake.</summary>
 public static class CombatPiece
 {
-    // One hurtbox per fighter, a capsule round the whole body on the hips bone: it follows every pose (a fighter
-    // lying down is still hit where it lies) and one swing that touches the body counts as exactly one hit.
-    private const float BodyRadius = 0.42f, BodyHeight = 1.9f;
-    private static readonly Vector3 BodyCentreFromHips = new(0, -0.02f, 0);
+    // One hurtbox per fighter, a capsule round the whole body on the fighter's root: one swing that touches the
+    // body counts as exactly one hit, and it stays live whichever character model is shown.
+    private const float BodyRadius = 0.45f, BodyHeight = 1.9f;
+    private static readonly Vector3 BodyCentre = new(0, 0.92f, 0);
 
     public static void Build(GameplayContext ctx)
     {
@@ -34,8 +34,8 @@ public static class CombatPiece
         if (cpu != null) cpu.PillowController = cpuPillows;
         ctx.EnemyPillowController = cpuPillows;
 
-        var playerHurtbox = BuildHurtbox(ctx.P1, player?.ClipPlayer, cpuPillows, ctx.P2Info, combo, shake, null);
-        var cpuHurtbox = BuildHurtbox(ctx.P2, cpu?.ClipPlayer, playerPillows, ctx.P1Info, combo, shake, cpu);
+        var playerHurtbox = BuildHurtbox(ctx.P1, cpuPillows, ctx.P2Info, combo, shake, null);
+        var cpuHurtbox = BuildHurtbox(ctx.P2, playerPillows, ctx.P1Info, combo, shake, cpu);
         if (player != null) { player.CharacterHurtbox = playerHurtbox; player.OpponentHurtbox = cpuHurtbox; }
         if (cpu != null) { cpu.CharacterHurtbox = cpuHurtbox; cpu.OpponentHurtbox = playerHurtbox; }
 
@@ -105,16 +105,14 @@ public static class CombatPiece
 
     // ---- hurtboxes -----------------------------------------------------------------------------------------
 
-    private static Hurtbox BuildHurtbox(SceneObject fighter, ClipPlayer? rig, PillowController attackerPillows,
+    private static Hurtbox BuildHurtbox(SceneObject fighter, PillowController attackerPillows,
         Match.CharacterInfo attackerInfo, ComboCounter combo, CameraShake shake, CPUController? ownBody)
     {
-        var hips = Bone(fighter, rig, FighterRig.Hips);
-        var box = new SceneObject("Hurtbox", hips);
+        var box = new SceneObject("Hurtbox", fighter) { LocalPosition = BodyCentre };
         var capsule = box.AddComponent<CapsuleCollider>();
         capsule.IsTrigger = true;
         capsule.Radius = BodyRadius;
         capsule.Height = BodyHeight;
-        capsule.Center = BodyCentreFromHips;
         var hurtbox = box.AddComponent<Hurtbox>();
         hurtbox.EnemyAIController = ownBody;
         hurtbox.EnemyCharacter = attackerInfo;

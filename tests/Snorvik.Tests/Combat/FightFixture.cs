@@ -1,0 +1,74 @@
+using Snorvik.AI;
+using Snorvik.Combat;
+using Snorvik.Fighter;
+using Snorvik.Match;
+using Snorvik.Platform.Core;
+using Snorvik.Platform.Physics;
+using Snorvik.Scenes.Gameplay;
+
+namespace Snorvik.Tests.Combat;
+
+/// <summary>The real fight scene, built and started, with the two fighters' combat parts at hand.</summary>
+public sealed class FightFixture : IDisposable
+{
+    public FightFixture(int seed = 7, Action<World>? beforeBuild = null)
+    {
+        World = new World(seed);
+        beforeBuild?.Invoke(World);
+        using (World.BeginBuild()) Context = GameplaySceneBuilder.BuildScene(World);
+        Host = new HeadlessHost(World);
+        Host.Frames(2);
+    }
+
+    public World World { get; }
+    public GameplayContext Context { get; }
+    public HeadlessHost Host { get; }
+
+    public PlayerController Player => PlayerController.instance!;
+    public CPUController Cpu => CPUController.instance!;
+    public Hurtbox CpuHurtbox => Context.P2.GetComponentsInChildren<Hurtbox>(true)[0];
+    public Hurtbox PlayerHurtbox => Context.P1.GetComponentsInChildren<Hurtbox>(true)[0];
+    public ComboCounter Combo => ComboCounter.instance!;
+
+    /// <summary>The trigger collider of the pillow the player holds (shown).</summary>
+    public Collider PlayerPillow => PillowOf(Player.PillowController);
+    public Collider CpuPillow => PillowOf(Cpu.PillowController);
+
+    public static Collider PillowOf(PillowController weapon)
+    {
+        var pillow = weapon.CurrentPillowRecord!.PillowObject!;
+        pillow.SetActive(true);
+        return pillow.GetComponent<Collider>()!;
+    }
+
+    /// <summary>Puts a fighter's pillow in hand with the given figures.</summary>
+    public static void Arm(PillowController weapon, int pillow, float baseDamage, float bonus = 0f, int ticks = 0)
+    {
+        foreach (var p in weapon.Pillows) p.PillowObject?.SetActive(false);
+        weapon.CurrentPillow = pillow;
+        var record = weapon.Pillows[pillow];
+        record.BaseDamage = baseDamage;
+        record.BonusDamage = bonus;
+        record.BonusDamageDuration = ticks;
+        record.PillowObject!.SetActive(true);
+    }
+
+    /// <summary>The CPU's pillow touching the player's hurtbox as one contact: enter, then leave.</summary>
+    public void CpuHits(string? attackerClip = null)
+    {
+        Cpu.OurCharacterState = CPUController.CharacterState.Attacking;
+        if (attackerClip != null) Cpu.ClipPlayer.Play(attackerClip);
+        PlayerHurtbox.OnTriggerEnter(CpuPillow);
+        PlayerHurtbox.OnTriggerExit(CpuPillow);
+    }
+
+    public void PlayerHits(string? attackerClip = null)
+    {
+        Player.OurCharacterState = PlayerController.CharacterState.Attacking;
+        if (attackerClip != null) Player.ClipPlayer.Play(attackerClip);
+        CpuHurtbox.OnTriggerEnter(PlayerPillow);
+        CpuHurtbox.OnTriggerExit(PlayerPillow);
+    }
+
+    public void Dispose() => World.Dispose();
+}
