@@ -1,10 +1,16 @@
 using System.Collections;
 using System.Globalization;
+using Snorvik.AI;
+using Snorvik.Combat;
+using Snorvik.Fighter;
 using Snorvik.Platform.Audio;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Rendering;
 using Snorvik.Platform.Scenes;
 using Snorvik.Platform.UI;
+using Snorvik.PowerUps;
+using Snorvik.Presentation.Camera;
+using Snorvik.Services;
 
 namespace Snorvik.Match;
 
@@ -375,27 +381,57 @@ public class GameManager : Component
 
     // ---- calls into the other parts of the fight -----------------------------------------------------------
 
-    private void ClearKnockOutGuard() { }
+    private static readonly Color UntintedBody = Color.FromBytes(215, 215, 215, 255);
 
-    private bool PowerUpInScene() => false;
+    private static void ClearKnockOutGuard() => Hurtbox.GameEnd = false;
 
-    private void SpawnPowerUp() { }
+    private static bool PowerUpInScene() => PowerUpController.instance?.LivePowerUp is { IsDestroyed: false };
 
-    private void ClearFighterTints() { }
+    private static void SpawnPowerUp() => PowerUpController.instance?.SpawnPowerUp();
 
-    private void SetEnemyAIEnabled(bool enabled) { }
+    private static void ClearFighterTints()
+    {
+        if (PlayerController.instance?.CharacterMaterial is { } player) player.Color = UntintedBody;
+        if (CPUController.instance?.CharacterMaterial is { } cpu) cpu.Color = UntintedBody;
+    }
 
-    private void ResetFighterSpeeds() { }
+    private void SetEnemyAIEnabled(bool enabled)
+    {
+        var ai = P2?.GetComponentInChildren<EnemyAI>(includeInactive: true);
+        if (ai != null) ai.Enabled = enabled;
+    }
 
-    private void HideStunStars() { }
+    private static void ResetFighterSpeeds()
+    {
+        if (PlayerController.instance is { } player) player.MaxSpeed = 5f;
+        if (CPUController.instance is { } cpu) cpu.MaxSpeed = 5f;
+    }
 
-    private void FadeCameraIn() { }
+    private static void HideStunStars()
+    {
+        var player = PlayerController.instance;
+        var cpu = CPUController.instance;
+        Hide(player?.StunCircleStarsLow);
+        Hide(player?.StunCircleStarsHigh);
+        Hide(cpu?.StunCircleStarsLow);
+        Hide(cpu?.StunCircleStarsHigh);
+    }
 
-    private void RestartEnemyAI() { }
+    private static void FadeCameraIn() => FadeCamera.instance?.FadeIn(1f);
 
-    private void ShowInterstitial() { }
+    // The CPU's routines run on the match controller, so the round end's stop of all routines ends them too.
+    private void RestartEnemyAI()
+    {
+        var ai = EnemyAI.instance;
+        if (ai == null) return;
+        ai.Launch(nameof(EnemyAI.StopAllAIRoutines), this);
+        ai.Launch(nameof(EnemyAI.PowerOn), this);
+        ai.Launch(nameof(EnemyAI.RefreshAI), this);
+    }
 
-    private void ShowRewarded() { }
+    private static void ShowInterstitial() => AdManager.instance?.ShowInterstitial();
 
-    private int HighestHits() => 0;
+    private static void ShowRewarded() => AdManager.instance?.ShowRewarded();
+
+    private static int HighestHits() => ComboCounter.instance?.HighestHitsPerLevel ?? 0;
 }

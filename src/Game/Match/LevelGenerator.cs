@@ -1,3 +1,4 @@
+using Snorvik.Combat;
 using Snorvik.Content.Levels;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.UI;
@@ -11,6 +12,7 @@ public sealed class LevelGenerator : Component
 {
     public SceneObject EnemyCharacters = null!;
     public Panel PrestigeModePanel = null!;
+    public PillowController EnemyPillowController = null!;
     public int LevelNumber;
     public static LevelGenerator? instance;
 
@@ -76,7 +78,11 @@ public sealed class LevelGenerator : Component
     }
 
     /// <summary>Gives the CPU's pillow weapon its pillow for the saved level by the pillow ladder.</summary>
-    public void GetLevel() { }
+    public void GetLevel()
+    {
+        if (EnemyPillowController.PlayerNumber != 2) return;
+        if (CpuPillowLadder.PillowFor(SavedKeys.Level.Read(World.Save)) is int pillow) EnemyPillowController.CurrentPillow = pillow;
+    }
 
     public void GetGender(int EnemyNumber)
     {
@@ -98,12 +104,21 @@ public sealed class LevelGenerator : Component
             if (child.ActiveSelf) child.SetActive(false);
     }
 
-    public void ActivateEnemyPillow() { }
+    public void ActivateEnemyPillow() => ShowPillowObject(EnemyPillowController.CurrentPillow);
 
+    /// <summary>Prestige: a random pillow object strikes, while the damage and sounds stay those of the
+    /// controller's own pillow number.</summary>
     public void PrestigeEnemyPillow()
     {
         int p = Random.Range(0, 9);
+        ShowPillowObject(p);
         SavedKeys.PrestigePillow.Write(World.Save, p);
+    }
+
+    private void ShowPillowObject(int pillow)
+    {
+        var pillows = EnemyPillowController.Pillows;
+        if (pillow >= 0 && pillow < pillows.Length) pillows[pillow].PillowObject?.SetActive(true);
     }
 
     // ---- steps shared by the set-up and the advance ---------------------------------------------------------
@@ -129,7 +144,7 @@ public sealed class LevelGenerator : Component
         if (index >= 0 && index < EnemyCharacters.ChildCount) EnemyCharacters.GetChild(index).SetActive(true);
     }
 
-    private void LoadEnemyPillowAssets() { }
+    private void LoadEnemyPillowAssets() => EnemyPillowController.LoadAssets();
 
-    private void DressCpuHealthBar() { }
+    private static void DressCpuHealthBar() => HealthbarCustomizer.instance?.GetEffect();
 }

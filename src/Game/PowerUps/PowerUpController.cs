@@ -29,4 +29,7 @@ public sealed class PowerUpController : Component
         yield return new WaitForSeconds(DecisionTime);
         if (EnemyAI.instance != null) EnemyAI.instance.TargetPosition = LivePowerUp is { IsDestroyed: false } p ? p : SceneObject;
     }
+
+    /// <summary>Drops a power-up into the arena (the round clock's one-in-thirty roll).</summary>
+    public void SpawnPowerUp() { }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Snorvik.AI;
 using Snorvik.Content.Levels;
 using Snorvik.Match;
 using Snorvik.Platform.Animation;
@@ -87,5 +88,8 @@ public sealed class DialogueSystem : Component
         if (Portrait != null && Portrait.Picture == null) Portrait.Color = opponent.Look.Skin;
     }
 
-    private void WakeEnemyAI() { }
+    private static void WakeEnemyAI()
+    {
+        if (CPUController.instance?.EnemyAI is { } ai) ai.Enabled = true;
+    }
 }

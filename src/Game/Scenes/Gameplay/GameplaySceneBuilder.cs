@@ -1,4 +1,5 @@
 using System.Numerics;
+using Snorvik.Combat;
 using Snorvik.Content.Audio;
 using Snorvik.Content.Levels;
 using Snorvik.Match;
@@ -72,8 +73,17 @@ public static class GameplaySceneBuilder
         var generator = levels.AddComponent<LevelGenerator>();
         generator.EnemyCharacters = opponents;
         generator.PrestigeModePanel = (Panel)ctx.Extras["PrestigeModePanel"];
+        generator.EnemyPillowController = ctx.EnemyPillowController ?? FallbackPillow(ctx.P2);
         ((Button)ctx.Extras["PrestigeOkButton"]).Clicked += generator.DisablePrestigeModePanel;
         ctx.LevelGenerator = generator;
+    }
+
+    // Used only while no combat piece supplies the CPU's pillow weapon.
+    private static PillowController FallbackPillow(SceneObject p2)
+    {
+        var pillow = new SceneObject("PillowController", p2).AddComponent<PillowController>();
+        pillow.PlayerNumber = 2;
+        return pillow;
     }
 
     private static SceneObject Hidden(SceneObject parent, string name)

@@ -1,0 +1,82 @@
+using Snorvik.Combat;
+using Snorvik.Match;
+using Snorvik.Platform.Audio;
+using Snorvik.Platform.Core;
+using Snorvik.Scenes;
+using Snorvik.Scenes.Gameplay;
+
+namespace Snorvik.Tests.Match;
+
+/// <summary>The real "Gameplay" scene in a headless world, stepped at 1/60 s, with every sound that starts recorded.</summary>
+public sealed class FightScene : IDisposable
+{
+    public readonly World World;
+    public readonly HeadlessHost Host;
+    public readonly SoundLog Sounds = new();
+
+    public FightScene(Action<global::Snorvik.Platform.Save.SaveStore>? save = null, int seed = 7)
+    {
+        World = new World(seed);
+        World.Log.EchoToConsole = false;
+        World.Audio.Backend = Sounds;
+        save?.Invoke(World.Save);
+        GameScenes.Register(World);
+        World.Scenes.LoadImmediately(GameScenes.GameplayScene);
+        Host = new HeadlessHost(World);
+        Host.Frame();
+    }
+
+    public GameplayContext Ctx => GameplaySceneBuilder.LastBuilt!;
+    public GameManager Manager => GameManager.config!;
+    public UI UI => Manager.UI;
+    public float Time => World.Clock.Time;
+
+    public void Run(float seconds) => Host.Run(seconds);
+
+    public bool RunUntil(Func<bool> condition, float maxSeconds = 120f) =>
+        Host.RunUntil(condition, (int)(maxSeconds * 60f) + 1);
+
+    /// <summary>Closes the pre-fight box with its button, as the player does.</summary>
+    public void CloseDialogue() => Ctx.Dialogue.CloseDialogueBox();
+
+    /// <summary>Plays a round out to the clock with the given bars at the end. Knock-outs are held off (the
+    /// fighters may trade hits meanwhile), so the round ends by time-out.</summary>
+    public void TimeOutRound(float p1, float p2)
+    {
+        Assert.True(RunUntil(() => !Manager.enemyDown, 10f), "the round never started");
+        while (Manager.CurrentTime > 1)
+        {
+            Hurtbox.GameEnd = true;
+            Host.Frame();
+        }
+        Hurtbox.GameEnd = true;
+        UI.P1Health.Value = p1;
+        UI.P2Health.Value = p2;
+        // Hold the bars for the last second against any late hit.
+        Assert.True(RunUntil(() =>
+        {
+            if (!Manager.enemyDown) { UI.P1Health.Value = p1; UI.P2Health.Value = p2; }
+            return Manager.enemyDown;
+        }, 3f), "the clock never ran out");
+    }
+
+    public void Dispose() => World.Dispose();
+}
+
+/// <summary>An audio backend that plays nothing and writes down what was started, on which source, when.</summary>
+public sealed class SoundLog : IAudioBackend
+{
+    public readonly List<(float Time, string Source, SoundClip Clip)> Started = new();
+    public float MasterVolume { get; set; } = 1f;
+
+    public void Start(Voice voice) =>
+        Started.Add((World.Current?.Clock.Time ?? 0f, voice.Source.SceneObject.Name, voice.Clip));
+
+    public IEnumerable<(float Time, SoundClip Clip)> On(string source) =>
+        Started.Where(s => s.Source == source).Select(s => (s.Time, s.Clip));
+
+    public void Stop(Voice voice) { }
+    public void SetPaused(Voice voice, bool paused) { }
+    public void SetVolume(Voice voice, float volume) { }
+    public void Dispose() { }
+}
