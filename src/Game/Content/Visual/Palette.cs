@@ -29,5 +29,7 @@ public static class Palette
         Straw = Color.FromHex("#E9CF7A"), Cream = Color.FromHex("#FFF3D6"), Lime = Color.FromHex("#A8E63A"),
         Hazmat = Color.FromHex("#F4D120"), Visor = Color.FromHex("#23314A"), Camo = Color.FromHex("#5E6B3A");
 
+    public static Color Cyan() => new(0.1f, 0.95f, 1f);
+
     public static Color Shade(Color c, float f) => new(Math.Clamp(c.R * f, 0, 1), Math.Clamp(c.G * f, 0, 1), Math.Clamp(c.B * f, 0, 1), c.A);
 }
