@@ -10,6 +10,7 @@ public class MatchFlowTests
         using var fight = new FightScene();
         var fa = fight.Manager.Audio.FightingAnnouncer;
         float closed = fight.Time;
+        int before = fight.Sounds.On("AnnouncerSource").Count();
         fight.CloseDialogue();
 
         var seen = new List<(float, string, bool)>();
@@ -27,7 +28,7 @@ public class MatchFlowTests
         Assert.False(fight.Manager.enemyDown);
         Assert.Equal("59", fight.UI.Timer.Value);     // 4.5 s after closing: one tick after "Fight"
 
-        var calls = fight.Sounds.On("AnnouncerSource").Where(c => c.Time >= closed).ToList();
+        var calls = fight.Sounds.On("AnnouncerSource").Skip(before).ToList();
         var expected = new[] { (fa.Countdown[2], 0f), (fa.Countdown[1], 1f), (fa.Countdown[0], 2f), (fa.Fight!, 3f) };
         Assert.Equal(expected.Select(e => e.Item1), calls.Select(c => c.Clip));
         for (int i = 0; i < expected.Length; i++)
@@ -85,7 +86,7 @@ public class MatchFlowTests
         Assert.True(fight.Manager.enemyDown);
         fight.Run(2.9f);
         Assert.Equal("40", fight.UI.Timer.Value);
-        Assert.False(fight.Sounds.On("AnnouncerSource").Any(c => c.Clip == fa.Round2));
+        Assert.DoesNotContain(fight.Sounds.On("AnnouncerSource"), c => c.Clip == fa.Round2);
 
         // Rematch 3 s after the round end (player won), then the reset 2 s after it.
         Assert.True(fight.RunUntil(() => fight.Sounds.On("AnnouncerSource").Any(c => c.Clip == fa.Round2), 1f));
@@ -95,7 +96,7 @@ public class MatchFlowTests
         Assert.Equal(100f, fight.UI.P1Health.Value);
         Assert.Equal(100f, fight.UI.P2Health.Value);
         Assert.Equal("60", fight.UI.Timer.Value);
-        Assert.Equal(3, fight.Manager.TimerCounter);
+        Assert.Equal(2, fight.Manager.TimerCounter);   // the first step has counted "3" already
 
         fight.Run(4.5f);
         Assert.Equal("59", fight.UI.Timer.Value);

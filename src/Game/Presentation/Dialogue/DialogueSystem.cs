@@ -41,22 +41,32 @@ public sealed class DialogueSystem : Component
         // A number off the table (a damaged save) opens the box with no line rather than failing the scene start.
         FullText = LevelNumber >= 0 && LevelNumber < Dialogues.Length ? Dialogues[LevelNumber] : "";
         ShowSpeaker(LevelNumber);
+        // A second opening types the new line from the start instead of racing the first.
+        StopRoutines(TypingRoutineKind);
         StartRoutine(TypingRoutineKind, Typing());
     }
 
+    // Letters keep to the clock rather than to frames: a step that comes late types the letters that fell
+    // due meanwhile, so a line takes 1 s plus Speed per letter at any frame rate.
     private IEnumerator Typing()
     {
+        float firstLetterAt = Clock.Time + 1f;
         yield return new WaitForSeconds(1f);
-        for (int i = 0; i <= FullText.Length; i++)
+        int i = 0;
+        while (i <= FullText.Length)
         {
             var manager = GameManager.config;
             var voice = manager?.Audio.AudioSources.VoiceSource;
             var babble = manager?.Audio.SFXClips.Gibberish;
             if (voice != null && babble is { Length: > 0 } && !voice.IsPlaying)
                 voice.PlayOneShot(babble[Random.Range(0, babble.Length)]);
-            CurrentText = FullText[..i];
+            CurrentText = FullText[..Math.Min(i, FullText.Length)];
             DialogueText.Value = CurrentText;
             yield return new WaitForSeconds(Speed);
+            int due = Speed > 0f ? (int)MathF.Floor((Clock.Time - firstLetterAt) / Speed + 1e-3f) : FullText.Length;
+            int next = Math.Max(i + 1, due);
+            if (i < FullText.Length && next > FullText.Length) next = FullText.Length;
+            i = next;
         }
     }
 
