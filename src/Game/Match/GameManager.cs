@@ -385,7 +385,8 @@ public class GameManager : Component
 
     private static void ClearKnockOutGuard() => Hurtbox.GameEnd = false;
 
-    private static bool PowerUpInScene() => PowerUpController.instance?.LivePowerUp is { IsDestroyed: false };
+    private static bool PowerUpInScene() =>
+        PowerUpController.instance is { } spawner && spawner.ActivePowerup() != spawner.SceneObject;
 
     private static void SpawnPowerUp() => PowerUpController.instance?.SpawnPowerUp();
 
