@@ -20,7 +20,7 @@ public static class WindowRunner
     public static int Run(RunOptions options)
     {
         var log = new Log();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error); // the program says what matters itself (e.g. "no audio device")
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(StartWidth, StartHeight, Title);
         if (!Raylib.IsWindowReady())
@@ -65,6 +65,7 @@ public static class WindowRunner
         var wall = Stopwatch.StartNew();
         bool focused = true;
         long frames = 0;
+        long drawAllocated = 0;
         long prev = Stopwatch.GetTimestamp();
         while (!Raylib.WindowShouldClose() && !limits.ShouldStop(world, frames))
         {
@@ -82,12 +83,14 @@ public static class WindowRunner
 
             world.Step(dt);
 
+            long allocBefore = GC.GetAllocatedBytesForCurrentThread();
             Raylib.BeginDrawing();
             int calls = scene.Render(world, width, height);
             calls += canvas.Render(world);
             if (scene.Fade is { } fade) calls += canvas.Overlay(fade.Color.WithAlpha(fade.Color.A * Math.Clamp(fade.Alpha, 0f, 1f)), width, height);
             if (options.ScreenshotPath != null && limits.IsLastFrame(frames)) SaveScreenshot(options.ScreenshotPath, world.Log);
             Raylib.EndDrawing();
+            if (frames >= FrameStats.WarmUpFrames) drawAllocated += GC.GetAllocatedBytesForCurrentThread() - allocBefore;
 
             world.EndFrame();
             frames++;
@@ -97,7 +100,11 @@ public static class WindowRunner
             stats.Record((float)(work * 1000), (float)(Stopwatch.GetElapsedTime(start, Stopwatch.GetTimestamp()).TotalMilliseconds), calls);
         }
         wall.Stop();
-        if (options.Stats) Console.WriteLine($"triangles in the last frame: {scene.StaticTriangles} static, {scene.DynamicTriangles} moving");
+        if (options.Stats)
+        {
+            long measured = Math.Max(1, frames - FrameStats.WarmUpFrames);
+            Console.WriteLine($"drawing: {scene.StaticTriangles} static and {scene.DynamicTriangles} moving triangles in the last frame; {drawAllocated / measured} bytes allocated per frame after warm-up");
+        }
         return RunEnd.Finish(world, options, stats, frames, wall.Elapsed.TotalSeconds);
     }
 
