@@ -1,0 +1,186 @@
+using Snorvik.Platform.Audio;
+
+namespace Snorvik.Desktop.Audio;
+
+/// <summary>Mixes the runtime's voices into interleaved stereo floats at the device's rate. The game thread starts,
+/// stops, pauses and turns voices up or down; the audio thread mixes; a lock keeps the two apart for the few
+/// microseconds either needs. Voices live in a fixed table, so steady playback allocates nothing.</summary>
+public sealed class Mixer
+{
+    public const int MaxVoices = 64;
+
+    private struct Slot
+    {
+        public Voice? Key;
+        public SoundClip Clip;
+        public double Position; // in clip samples
+        public double Step;     // clip samples per output frame
+        public float Volume;
+        public bool Loop, Paused;
+    }
+
+    private readonly Slot[] slots = new Slot[MaxVoices];
+    private readonly object gate = new();
+    private readonly HashSet<SoundClip> preparing = new(ReferenceEqualityComparer.Instance);
+    private float master = 1f;
+
+    public Mixer(int outputRate) => OutputRate = outputRate;
+
+    public int OutputRate { get; }
+
+    public float MasterVolume
+    {
+        get => master;
+        set => master = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
+    }
+
+    public int ActiveVoices
+    {
+        get
+        {
+            lock (gate)
+            {
+                int n = 0;
+                foreach (var s in slots) if (s.Key != null) n++;
+                return n;
+            }
+        }
+    }
+
+    public void Start(Voice voice)
+    {
+        var clip = voice.Clip;
+        if (!clip.IsPrepared) PrepareInBackground(clip);
+        lock (gate)
+        {
+            int free = FindFree();
+            slots[free] = new Slot
+            {
+                Key = voice, Clip = clip, Position = voice.Position * clip.SampleRate,
+                Step = clip.SampleRate / (double)OutputRate, Volume = voice.EffectiveVolume, Loop = voice.Loop, Paused = voice.Paused,
+            };
+        }
+    }
+
+    public void Stop(Voice voice)
+    {
+        lock (gate)
+        {
+            int i = Find(voice);
+            if (i >= 0) slots[i] = default;
+        }
+    }
+
+    public void SetPaused(Voice voice, bool paused)
+    {
+        lock (gate)
+        {
+            int i = Find(voice);
+            if (i >= 0) slots[i].Paused = paused;
+        }
+    }
+
+    public void SetVolume(Voice voice, float volume)
+    {
+        lock (gate)
+        {
+            int i = Find(voice);
+            if (i >= 0) slots[i].Volume = float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 0f;
+        }
+    }
+
+    /// <summary>Fills <paramref name="stereo"/> (left, right, left, right...) with the mix of every playing voice.</summary>
+    public void Mix(Span<float> stereo)
+    {
+        stereo.Clear();
+        int frames = stereo.Length / 2;
+        lock (gate)
+        {
+            for (int v = 0; v < slots.Length; v++)
+            {
+                ref var s = ref slots[v];
+                if (s.Key == null || s.Paused) continue;
+                if (!s.Clip.IsPrepared)
+                {
+                    // Still being made: keep time as the runtime does, so the voice comes in where it should be.
+                    s.Position += s.Step * frames;
+                    EndIfDone(ref s);
+                    continue;
+                }
+                MixVoice(ref s, stereo, frames);
+            }
+        }
+        float m = master;
+        for (int i = 0; i < stereo.Length; i++) stereo[i] = SoftClip(stereo[i] * m);
+    }
+
+    private static void MixVoice(ref Slot s, Span<float> stereo, int frames)
+    {
+        var data = s.Clip.Samples;
+        int n = data.Length;
+        if (n == 0) { s = default; return; }
+        float vol = s.Volume;
+        for (int f = 0; f < frames; f++)
+        {
+            if (s.Position >= n)
+            {
+                if (!s.Loop) { s = default; return; }
+                s.Position %= n;
+            }
+            int i = (int)s.Position;
+            float frac = (float)(s.Position - i);
+            float a = data[i];
+            float b = i + 1 < n ? data[i + 1] : (s.Loop ? data[0] : 0f);
+            float x = (a + (b - a) * frac) * vol;
+            stereo[f * 2] += x;
+            stereo[f * 2 + 1] += x;
+            s.Position += s.Step;
+        }
+    }
+
+    private static void EndIfDone(ref Slot s)
+    {
+        double length = s.Clip.Length * s.Clip.SampleRate;
+        if (s.Position < length) return;
+        if (s.Loop && length > 0) s.Position %= length;
+        else s = default;
+    }
+
+    /// <summary>Linear up to 0.8, then a smooth knee towards 1, so many overlapping hits never crackle.</summary>
+    public static float SoftClip(float x)
+    {
+        float a = MathF.Abs(x);
+        if (a <= 0.8f) return x;
+        return MathF.CopySign(0.8f + 0.2f * MathF.Tanh((a - 0.8f) / 0.2f), x);
+    }
+
+    private int Find(Voice voice)
+    {
+        for (int i = 0; i < slots.Length; i++) if (ReferenceEquals(slots[i].Key, voice)) return i;
+        return -1;
+    }
+
+    /// <summary>A free slot, or else the one furthest through a non-looping clip (the least missed when cut).</summary>
+    private int FindFree()
+    {
+        int best = 0;
+        double bestPos = -1;
+        for (int i = 0; i < slots.Length; i++)
+        {
+            if (slots[i].Key == null) return i;
+            if (!slots[i].Loop && slots[i].Position > bestPos) { bestPos = slots[i].Position; best = i; }
+        }
+        return best;
+    }
+
+    private void PrepareInBackground(SoundClip clip)
+    {
+        lock (preparing)
+            if (!preparing.Add(clip)) return;
+        Task.Run(() =>
+        {
+            try { clip.Prepare(); }
+            catch (Exception) { /* an unplayable clip stays silent; the runtime's timing is unaffected */ }
+        });
+    }
+}

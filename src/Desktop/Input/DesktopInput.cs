@@ -1,0 +1,62 @@
+using System.Numerics;
+using Raylib_cs;
+using Snorvik.Platform.Input;
+
+namespace Snorvik.Desktop.Input;
+
+/// <summary>Feeds the window's devices into the world's input each frame: the mouse as touch 0 (extra touches as
+/// 1 and up), keys by the game's names, typed text, and the first gamepad. WASD, the arrows and the left stick push
+/// the on-screen joystick; the game binds its buttons to J K L I itself.</summary>
+internal sealed class DesktopInput
+{
+    private static readonly string[] Latin1 = MakeLatin1();
+    private int lastTouchCount;
+
+    public void Poll(InputState input)
+    {
+        var mouse = Raylib.GetMousePosition();
+        input.SetPointer(0, mouse, Raylib.IsMouseButtonDown(MouseButton.Left));
+
+        // Raylib reports the mouse as one touch on desktop; more than one is a real touch screen.
+        int touches = Raylib.GetTouchPointCount();
+        int n = touches > 1 ? touches : 0;
+        for (int i = 0; i < n; i++) input.SetPointer(1 + i, Raylib.GetTouchPosition(i), true);
+        for (int i = n; i < lastTouchCount; i++) input.SetPointer(1 + i, Vector2.Zero, false);
+        lastTouchCount = n;
+
+        foreach (var (key, rk) in KeyMap.Keys) input.SetKey(key, Raylib.IsKeyDown(rk));
+
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (c < 32 || c == 127) continue;
+            input.AddTypedText(c < Latin1.Length ? Latin1[c] : char.ConvertFromUtf32(c));
+        }
+
+        var pad = Vector2.Zero;
+        bool dl = false, dr = false, du = false, dd = false;
+        if (Raylib.IsGamepadAvailable(0))
+        {
+            pad = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+            foreach (var (b, rb) in KeyMap.Pad) input.SetGamepadButton(b, Raylib.IsGamepadButtonDown(0, rb));
+            dl = input.GetGamepadButton(Snorvik.Platform.Input.GamepadButton.DpadLeft);
+            dr = input.GetGamepadButton(Snorvik.Platform.Input.GamepadButton.DpadRight);
+            du = input.GetGamepadButton(Snorvik.Platform.Input.GamepadButton.DpadUp);
+            dd = input.GetGamepadButton(Snorvik.Platform.Input.GamepadButton.DpadDown);
+        }
+        else foreach (var (b, _) in KeyMap.Pad) input.SetGamepadButton(b, false);
+
+        input.VirtualStick = StickFromKeys.Combine(
+            dl || input.GetKey(Key.A) || input.GetKey(Key.Left),
+            dr || input.GetKey(Key.D) || input.GetKey(Key.Right),
+            du || input.GetKey(Key.W) || input.GetKey(Key.Up),
+            dd || input.GetKey(Key.S) || input.GetKey(Key.Down),
+            pad);
+    }
+
+    private static string[] MakeLatin1()
+    {
+        var a = new string[256];
+        for (int i = 0; i < a.Length; i++) a[i] = ((char)i).ToString();
+        return a;
+    }
+}

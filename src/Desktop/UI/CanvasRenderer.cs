@@ -1,0 +1,367 @@
+using System.Numerics;
+using Raylib_cs;
+using Snorvik.Desktop.Rendering;
+using Snorvik.Platform.Core;
+using Snorvik.Platform.UI;
+using Color = Snorvik.Platform.Core.Color;
+using Image = Snorvik.Platform.UI.Image;
+using RColor = Raylib_cs.Color;
+
+namespace Snorvik.Desktop.UI;
+
+/// <summary>Draws the canvases (lowest sort order first), each widget tree in hierarchy order, mapped from the
+/// 1920 × 1080 reference to the window the way the UI system maps pointers back. Shapes and text share the font's
+/// texture, so a canvas without pictures is one draw call.</summary>
+internal sealed class CanvasRenderer : IDisposable
+{
+    private static readonly Color ButtonFace = new(0.98f, 0.66f, 0.16f);
+    private static readonly Color TrackColor = new(0.1f, 0.1f, 0.14f, 0.7f);
+    private static readonly Color FillColor = new(0.35f, 0.85f, 0.3f);
+    private static readonly Color Pressed = new(0.78f, 0.78f, 0.78f);
+    private static readonly Color Disabled = new(0.62f, 0.62f, 0.62f, 0.6f);
+
+    private readonly UIFont font;
+    private readonly SpriteTextures sprites;
+    private readonly List<Canvas> sorted = new();
+    private readonly List<(int start, int end)> lines = new();
+    private Vector2 scale, offset;
+    private uint currentTexture;
+    private int drawCalls;
+    private double time;
+
+    public CanvasRenderer(string? fontPath, Log log)
+    {
+        font = new UIFont(fontPath, log);
+        sprites = new SpriteTextures(log);
+        Raylib.SetShapesTexture(font.Font.Texture, font.WhiteRect);
+    }
+
+    public UIFont Font => font;
+
+    /// <summary>Draws every canvas; returns the draw calls made.</summary>
+    public int Render(World world)
+    {
+        var ui = world.UI;
+        var origin = ui.ScreenToCanvas(Vector2.Zero);
+        var unit = ui.ScreenToCanvas(Vector2.One) - origin;
+        scale = new Vector2(1f / MathF.Max(1e-6f, unit.X), 1f / MathF.Max(1e-6f, unit.Y));
+        offset = -origin * scale;
+        time = Raylib.GetTime();
+        drawCalls = 0;
+        currentTexture = uint.MaxValue;
+
+        sorted.Clear();
+        var list = ui.Canvases;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (!c.IsActiveAndEnabled) continue;
+            int at = sorted.Count;
+            while (at > 0 && sorted[at - 1].SortOrder > c.SortOrder) at--;
+            sorted.Insert(at, c);
+        }
+        foreach (var canvas in sorted) Walk(world, canvas.SceneObject);
+        return drawCalls;
+    }
+
+    /// <summary>A full-window colour (the screen fade).</summary>
+    public int Overlay(Color color, int width, int height)
+    {
+        if (color.A <= 0.002f) return 0;
+        Touch(font.Font.Texture.Id);
+        Raylib.DrawRectangle(0, 0, width, height, Rc(color));
+        return 1;
+    }
+
+    private void Walk(World world, SceneObject o)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed) return;
+        var comps = o.Components;
+        var tint = Color.White;
+        bool hasPicture = false;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            switch (comps[i])
+            {
+                case Button b when b.Enabled: tint = !b.Interactable ? Disabled : b.IsHeld ? Pressed : Color.White; break;
+                case Toggle t when t.Enabled && !t.Interactable: tint = Disabled; break;
+                case Image or Panel: hasPicture = true; break;
+            }
+        }
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Widget w || !w.Enabled || w.IsDestroyed) continue;
+            var r = ToScreen(world.UI.RectOf(w));
+            switch (w)
+            {
+                case Panel p: DrawPanel(p, r, tint); break;
+                case Image img: DrawImage(img, r, tint); break;
+                case Button b when !hasPicture: DrawButtonFace(b, r, tint); break;
+                case Slider s: DrawSlider(s, r); break;
+                case Toggle t: DrawToggle(t, r, tint); break;
+                case InputField f: DrawInputField(f, r); break;
+                case Joystick j: DrawJoystick(j, r, hasPicture); break;
+            }
+        }
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Text t && t.Enabled && !t.IsDestroyed) DrawText(t, ToScreen(world.UI.RectOf(t)));
+        for (int i = 0; i < o.ChildCount; i++) Walk(world, o.GetChild(i));
+    }
+
+    // ---- widgets -------------------------------------------------------------------------------------
+
+    private void DrawPanel(Panel p, Rectangle r, Color tint)
+    {
+        if (p.Color.A <= 0f) return;
+        Fill(r, p.Color * tint, p.CornerRadius * scale.Y);
+    }
+
+    private void DrawImage(Image img, Rectangle r, Color tint)
+    {
+        var color = img.Color * tint;
+        if (color.A <= 0f || r.Width <= 0 || r.Height <= 0) return;
+        Texture2D? tex = img.Picture != null ? sprites.Get(img.Picture) : null;
+        float fill = img.FillMethod == FillMethod.None ? 1f : img.FillAmount;
+        if (fill <= 0f) return;
+        if (tex == null && img.FillMethod != FillMethod.Radial360)
+        {
+            Fill(Clip(r, img.FillMethod, fill), color, img.CornerRadius * scale.Y);
+            return;
+        }
+        if (tex is { } t) Touch(t.Id); else Touch(font.Font.Texture.Id);
+        var texture = tex ?? font.Font.Texture;
+        if (img.FillMethod == FillMethod.Radial360) Radial(texture, tex == null, r, fill, Rc(color));
+        else
+        {
+            var clipped = Clip(r, img.FillMethod, fill);
+            float u0 = (clipped.X - r.X) / r.Width, u1 = (clipped.X + clipped.Width - r.X) / r.Width;
+            float v0 = (clipped.Y - r.Y) / r.Height, v1 = (clipped.Y + clipped.Height - r.Y) / r.Height;
+            var src = new Rectangle(u0 * t0(texture).X, v0 * t0(texture).Y, (u1 - u0) * t0(texture).X, (v1 - v0) * t0(texture).Y);
+            Raylib.DrawTexturePro(texture, src, clipped, Vector2.Zero, 0f, Rc(color));
+        }
+    }
+
+    private static Vector2 t0(Texture2D t) => new(t.Width, t.Height);
+
+    private static Rectangle Clip(Rectangle r, FillMethod method, float fill) => method switch
+    {
+        FillMethod.Horizontal => new Rectangle(r.X, r.Y, r.Width * fill, r.Height),
+        FillMethod.Vertical => new Rectangle(r.X, r.Y + r.Height * (1f - fill), r.Width, r.Height * fill),
+        _ => r,
+    };
+
+    /// <summary>A clockwise sweep from twelve o'clock covering <paramref name="fill"/> of the turn, textured by
+    /// where each point falls in the rectangle.</summary>
+    private void Radial(Texture2D tex, bool plain, Rectangle r, float fill, RColor color)
+    {
+        const int Steps = 48;
+        int steps = Math.Max(1, (int)MathF.Ceiling(Steps * fill));
+        var c = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        var prev = Edge(r, c, 0f);
+        for (int i = 1; i <= steps; i++)
+        {
+            var next = Edge(r, c, MathF.Tau * fill * i / steps);
+            // Counter-clockwise on screen, as Raylib's own quads, so face culling keeps them.
+            Vert(tex, plain, r, c); Vert(tex, plain, r, c);
+            Vert(tex, plain, r, next); Vert(tex, plain, r, prev);
+            prev = next;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void Vert(Texture2D tex, bool plain, Rectangle r, Vector2 p)
+    {
+        if (plain)
+        {
+            var w = font.WhiteRect;
+            Rlgl.TexCoord2f((w.X + 0.5f) / tex.Width, (w.Y + 0.5f) / tex.Height);
+        }
+        else Rlgl.TexCoord2f((p.X - r.X) / r.Width, (p.Y - r.Y) / r.Height);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    private static Vector2 Edge(Rectangle r, Vector2 c, float angle)
+    {
+        var d = new Vector2(MathF.Sin(angle), -MathF.Cos(angle));
+        float hw = r.Width / 2, hh = r.Height / 2;
+        float k = 1f / MathF.Max(MathF.Abs(d.X) / hw, MathF.Abs(d.Y) / hh);
+        return c + d * k;
+    }
+
+    private void DrawButtonFace(Button b, Rectangle r, Color tint)
+    {
+        float radius = MathF.Min(r.Height, r.Width) * 0.25f;
+        float drop = 6f * scale.Y;
+        bool down = b.IsHeld && b.Interactable;
+        Fill(new Rectangle(r.X, r.Y + drop, r.Width, r.Height), new Color(0.45f, 0.25f, 0.05f, 0.9f * tint.A), radius);
+        Fill(new Rectangle(r.X, r.Y + (down ? drop * 0.8f : 0f), r.Width, r.Height), ButtonFace * tint, radius);
+    }
+
+    private void DrawSlider(Slider s, Rectangle r)
+    {
+        float h = r.Height, radius = h * 0.5f;
+        var tint = s.Interactable ? Color.White : new Color(1, 1, 1, 1);
+        Fill(r, TrackColor, radius);
+        float t = Math.Clamp(s.NormalizedValue, 0f, 1f);
+        if (t > 0f) Fill(new Rectangle(r.X, r.Y, MathF.Max(h, r.Width * t), h), FillColor * tint, radius);
+        if (!s.Interactable) return;
+        var c = new Vector2(r.X + r.Width * t, r.Y + h / 2);
+        Touch(font.Font.Texture.Id);
+        Raylib.DrawCircleV(c + new Vector2(0, 3 * scale.Y), h * 0.85f, new RColor(0, 0, 0, 90));
+        Raylib.DrawCircleV(c, h * 0.85f, RColor.White);
+    }
+
+    private void DrawToggle(Toggle t, Rectangle r, Color tint)
+    {
+        float size = MathF.Min(r.Width, r.Height);
+        var box = new Rectangle(r.X, r.Y + (r.Height - size) / 2, size, size);
+        Fill(box, new Color(1, 1, 1, 0.95f) * tint, size * 0.2f);
+        if (!t.IsOn) return;
+        var a = new Vector2(box.X + size * 0.22f, box.Y + size * 0.52f);
+        var m = new Vector2(box.X + size * 0.42f, box.Y + size * 0.72f);
+        var e = new Vector2(box.X + size * 0.8f, box.Y + size * 0.28f);
+        var col = Rc(new Color(0.2f, 0.7f, 0.25f) * tint);
+        Touch(font.Font.Texture.Id);
+        Raylib.DrawLineEx(a, m, size * 0.14f, col);
+        Raylib.DrawLineEx(m, e, size * 0.14f, col);
+    }
+
+    private void DrawInputField(InputField f, Rectangle r)
+    {
+        var tint = f.Interactable ? Color.White : Disabled;
+        Fill(r, f.Background * tint, 10f * scale.Y);
+        float size = f.FontSize * scale.Y, pad = 16f * scale.X;
+        float avail = r.Width - pad * 2;
+        bool empty = f.Value.Length == 0;
+        string s = empty ? f.Placeholder : f.Value;
+        var col = empty ? f.TextColor.WithAlpha(f.TextColor.A * 0.45f) : f.TextColor;
+        int start = 0;
+        while (start < s.Length && font.Measure(s, start, s.Length, size) > avail) start++;
+        float y = r.Y + (r.Height - size) / 2;
+        Touch(font.Font.Texture.Id);
+        if (s.Length > 0) font.DrawRun(s, start, s.Length, new Vector2(r.X + pad, y), size, Rc(col * tint));
+        if (f.IsFocused && (time % 1.06) < 0.53)
+        {
+            float x = r.X + pad + (empty ? 0f : font.Measure(s, start, s.Length, size)) + 2f;
+            Raylib.DrawRectangleRec(new Rectangle(x, y + size * 0.08f, MathF.Max(2f, 3f * scale.X), size * 0.84f), Rc(f.TextColor));
+        }
+    }
+
+    private void DrawJoystick(Joystick j, Rectangle r, bool hasPicture)
+    {
+        var c = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+        float radius = MathF.Min(r.Width, r.Height) / 2;
+        Touch(font.Font.Texture.Id);
+        if (!hasPicture)
+        {
+            Raylib.DrawCircleV(c, radius, new RColor(255, 255, 255, 50));
+            Raylib.DrawRing(c, radius * 0.94f, radius, 0f, 360f, 48, new RColor(255, 255, 255, 150));
+        }
+        var handle = c + new Vector2(j.Horizontal * j.HandleRange * scale.X, -j.Vertical * j.HandleRange * scale.Y);
+        Raylib.DrawCircleV(handle, radius * 0.42f, new RColor(255, 255, 255, 215));
+        Raylib.DrawRing(handle, radius * 0.36f, radius * 0.42f, 0f, 360f, 32, new RColor(0, 0, 0, 60));
+    }
+
+    // ---- text ----------------------------------------------------------------------------------------
+
+    private void DrawText(Text t, Rectangle r)
+    {
+        var s = t.Value;
+        if (string.IsNullOrEmpty(s) || t.Color.A <= 0f) return;
+        float size = t.FontSize * scale.Y;
+        if (size < 1f) return;
+        BreakLines(s, size, r.Width);
+        float lineH = size * 1.08f;
+        float y = r.Y + (r.Height - lineH * lines.Count) / 2 + (lineH - size) / 2;
+        Touch(font.Font.Texture.Id);
+        var main = Rc(t.Color);
+        var edge = Rc(t.OutlineColor.WithAlpha(t.OutlineColor.A * t.Color.A));
+        float o = t.Outline * scale.Y;
+        foreach (var (start, end) in lines)
+        {
+            float w = font.Measure(s, start, end, size);
+            float x = t.Alignment switch
+            {
+                TextAlign.Left => r.X,
+                TextAlign.Right => r.X + r.Width - w,
+                _ => r.X + (r.Width - w) / 2,
+            };
+            if (o > 0.01f)
+            {
+                for (int k = 0; k < 8; k++)
+                {
+                    float a = k * MathF.PI / 4f;
+                    font.DrawRun(s, start, end, new Vector2(x + MathF.Cos(a) * o, y + MathF.Sin(a) * o), size, edge);
+                }
+            }
+            font.DrawRun(s, start, end, new Vector2(x, y), size, main);
+            y += lineH;
+        }
+    }
+
+    /// <summary>Splits at line breaks and wraps at spaces to fit <paramref name="width"/> (a word longer than the
+    /// line stays whole, as a label would show it).</summary>
+    private void BreakLines(string s, float size, float width)
+    {
+        lines.Clear();
+        int lineStart = 0, lastSpace = -1;
+        float lineW = 0;
+        for (int i = 0; i < s.Length; i++)
+        {
+            char c = s[i];
+            if (c == '\n') { lines.Add((lineStart, TrimEnd(s, lineStart, i))); lineStart = i + 1; lastSpace = -1; lineW = 0; continue; }
+            if (c == ' ') lastSpace = i;
+            lineW += font.Advance(c, size);
+            if (lineW > width + 0.5f && lastSpace > lineStart && width > 0)
+            {
+                lines.Add((lineStart, TrimEnd(s, lineStart, lastSpace)));
+                lineStart = lastSpace + 1;
+                lastSpace = -1;
+                lineW = font.Measure(s, lineStart, i + 1, size);
+            }
+        }
+        lines.Add((lineStart, TrimEnd(s, lineStart, s.Length)));
+    }
+
+    private static int TrimEnd(string s, int start, int end)
+    {
+        while (end > start && (s[end - 1] == ' ' || s[end - 1] == '\r')) end--;
+        return end;
+    }
+
+    // ---- drawing helpers --------------------------------------------------------------------------------
+
+    private void Fill(Rectangle r, Color color, float radius)
+    {
+        if (color.A <= 0f || r.Width <= 0 || r.Height <= 0) return;
+        Touch(font.Font.Texture.Id);
+        if (radius > 0.5f)
+        {
+            float roundness = Math.Clamp(2f * radius / MathF.Min(r.Width, r.Height), 0f, 1f);
+            Raylib.DrawRectangleRounded(r, roundness, 8, Rc(color));
+        }
+        else Raylib.DrawRectangleRec(r, Rc(color));
+    }
+
+    private void Touch(uint textureId)
+    {
+        if (textureId == currentTexture) return;
+        currentTexture = textureId;
+        drawCalls++;
+    }
+
+    private Rectangle ToScreen(UIRect r) =>
+        new(r.X * scale.X + offset.X, r.Y * scale.Y + offset.Y, r.Width * scale.X, r.Height * scale.Y);
+
+    private static RColor Rc(Color c) => SceneRenderer.ToRaylib(c);
+
+    public void Dispose()
+    {
+        sprites.Dispose();
+        font.Dispose();
+    }
+}

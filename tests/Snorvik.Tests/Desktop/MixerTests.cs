@@ -1,0 +1,87 @@
+using Snorvik.Desktop.Audio;
+using Snorvik.Platform.Audio;
+using Snorvik.Platform.Core;
+
+namespace Snorvik.Tests.Desktop;
+
+/// <summary>The mixer driven through real sound sources, mixing at the clips' own rate so samples line up.</summary>
+public class MixerTests : IDisposable
+{
+    private const int Rate = 1000;
+    private readonly World world = new(1);
+    private readonly Mixer mixer = new(Rate);
+    private readonly SoundSource source;
+
+    public MixerTests()
+    {
+        world.Audio.Backend = new MixerBackend(mixer);
+        source = new SceneObject("Speaker").AddComponent<SoundSource>();
+    }
+
+    public void Dispose() => world.Dispose();
+
+    private static SoundClip Constant(float value, int samples) => new("c", Enumerable.Repeat(value, samples).ToArray(), Rate);
+
+    private float[] Mix(int frames)
+    {
+        var buf = new float[frames * 2];
+        mixer.Mix(buf);
+        return buf;
+    }
+
+    [Fact]
+    public void One_shots_on_one_source_overlap_and_end_on_their_own()
+    {
+        source.PlayOneShot(Constant(0.2f, 10));
+        source.PlayOneShot(Constant(0.3f, 20));
+        var out1 = Mix(10);
+        Assert.Equal(0.5f, out1[0], 4);
+        Assert.Equal(0.5f, out1[1], 4); // right channel too
+        var out2 = Mix(10);
+        Assert.Equal(0.3f, out2[0], 4);
+        Mix(5);
+        Assert.Equal(0, mixer.ActiveVoices);
+    }
+
+    [Fact]
+    public void Source_volume_scales_playing_voices_and_master_volume_scales_the_mix()
+    {
+        source.PlayOneShot(Constant(0.5f, 100), 0.8f);
+        source.Volume = 0.5f;
+        mixer.MasterVolume = 0.5f;
+        Assert.Equal(0.5f * 0.8f * 0.5f * 0.5f, Mix(1)[0], 4);
+    }
+
+    [Fact]
+    public void A_paused_source_is_silent_and_resumes_where_it_was()
+    {
+        var ramp = new SoundClip("ramp", Enumerable.Range(0, 100).Select(i => i / 200f).ToArray(), Rate);
+        source.PlayOneShot(ramp);
+        Mix(10);
+        source.Pause();
+        Assert.All(Mix(20), s => Assert.Equal(0f, s));
+        source.UnPause();
+        Assert.Equal(10 / 200f, Mix(1)[0], 4);
+    }
+
+    [Fact]
+    public void A_looping_clip_wraps_around()
+    {
+        source.Clip = new SoundClip("loop", new[] { 0.1f, 0.2f, 0.3f, 0.4f }, Rate);
+        source.Loop = true;
+        source.Play();
+        var o = Mix(6);
+        Assert.Equal(new[] { 0.1f, 0.2f, 0.3f, 0.4f, 0.1f, 0.2f }, Enumerable.Range(0, 6).Select(i => MathF.Round(o[i * 2], 4)));
+        source.Stop();
+        Assert.Equal(0f, Mix(1)[0]);
+    }
+
+    [Fact]
+    public void Loud_overlaps_are_rounded_off_below_full_scale()
+    {
+        for (int i = 0; i < 8; i++) source.PlayOneShot(Constant(0.9f, 10));
+        float s = Mix(1)[0];
+        Assert.InRange(s, 0.8f, 1f);
+        Assert.Equal(0.5f, Mixer.SoftClip(0.5f));
+    }
+}

@@ -1,0 +1,53 @@
+using Raylib_cs;
+
+namespace Snorvik.Tests.Desktop;
+
+/// <summary>The program opens its window under X, draws the scene and the canvas, and saves the last frame.</summary>
+public class ScreenshotTests
+{
+    // Graphics step 0 draws through the half-size target; step 2 straight to the window with shadows; step 4
+    // supersampled with the antialiasing pass.
+    [DisplayTheory]
+    [InlineData(null)]
+    [InlineData(0)]
+    [InlineData(4)]
+    public void The_first_scene_draws_a_picture_with_many_colours(int? graphicsStep)
+    {
+        var dir = ProgramProcess.TempDir();
+        if (graphicsStep is int step)
+            {
+            var save = Snorvik.Platform.Save.SaveStore.Open(dir);
+            save.SetInt("GraphicsSlider", step);
+            save.Flush();
+        }
+        var shot = Path.Combine(dir, "shot.png");
+        var r = ProgramProcess.Run(new[] { "--frames", "90", "--screenshot", shot, "--data-dir", dir, "--seed", "3" }, TestDisplay.Name);
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
+        Assert.True(File.Exists(shot), "no screenshot was written");
+
+        var (width, height, distinct, commonest) = Analyse(shot);
+        Assert.Equal((1280, 720), (width, height));
+        Assert.True(distinct > 200, $"only {distinct} colours: the picture is nearly blank");
+        Assert.True(commonest < 0.6, $"one colour covers {commonest:P0} of the picture");
+    }
+
+    private static (int w, int h, int distinct, double commonest) Analyse(string path)
+    {
+        var img = Raylib.LoadImage(path);
+        try
+        {
+            var counts = new Dictionary<int, int>();
+            int n = 0;
+            for (int y = 0; y < img.Height; y += 2)
+                for (int x = 0; x < img.Width; x += 2)
+                {
+                    var c = Raylib.GetImageColor(img, x, y);
+                    int key = c.R << 16 | c.G << 8 | c.B;
+                    counts[key] = counts.GetValueOrDefault(key) + 1;
+                    n++;
+                }
+            return (img.Width, img.Height, counts.Count, n == 0 ? 1 : counts.Values.Max() / (double)n);
+        }
+        finally { Raylib.UnloadImage(img); }
+    }
+}
