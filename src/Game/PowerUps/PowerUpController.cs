@@ -1,35 +1,113 @@
 using System.Collections;
+using System.Numerics;
 using Snorvik.AI;
+using Snorvik.Platform.Audio;
 using Snorvik.Platform.Core;
+using Snorvik.Platform.Rendering;
+using Snorvik.Presentation.Guidance;
 
 namespace Snorvik.PowerUps;
 
-/// <summary>Drops power-ups into the arena. Only the part the CPU relies on so far: whether the camera is busy
-/// with a new power-up, and the chase that points the CPU at it.</summary>
+/// <summary>Drops a power-up at one of the spawn points when the match clock asks, turns the camera to it and
+/// glides towards it for two seconds while the guidance hand points it out, then hands the camera back.</summary>
 public sealed class PowerUpController : Component
 {
+    public const float FocusSeconds = 2f;
+
+    public Template?[] PowerUps = [];
+    public SceneObject?[] PowerUpSpawnPoints = [];
+    public Camera? MainCamera;
+    public bool PowerUpSpawned;
+    public SceneObject? GuidanceHandObj;
+    public SoundSource? PowerUpSource;
+    public Vector3 OldCameraPosition;
+    public bool ZoomIn;
+    public int SpawnIndex;
+    public int PowerUpIndex;
     public static PowerUpController? instance;
 
-    /// <summary>The camera is busy with a new power-up.</summary>
-    public bool PowerUpSpawned;
+    /// <summary>Played on <see cref="PowerUpSource"/> when a power-up drops, so the player looks up.</summary>
+    public SoundClip? SpawnSFX;
 
-    /// <summary>The power-up waiting in the arena, if any.</summary>
-    public SceneObject? LivePowerUp;
+    /// <summary>The power-up dropped last, while its object exists (shown, or hidden after the CPU took it).</summary>
+    public SceneObject? LivePowerUp => spawned is { IsDestroyed: false } ? spawned : null;
 
-    public override void Awake()
+    private static readonly string[] CloneNames = ["Chicken(Clone)", "MysteryBox(Clone)"];
+
+    private readonly CameraHandOver handOver = new();
+    private SceneObject? spawned;
+
+    public override void Start()
     {
         instance = this;
         World.ClearOnSceneUnload(() => instance = null);
     }
 
+    public void SpawnPowerUp()
+    {
+        // Without templates or places the scene has nothing to drop.
+        if (PowerUps.Length == 0 || PowerUpSpawnPoints.Length == 0) return;
+        PowerUpIndex = Random.Range(0, PowerUps.Length);
+        SpawnIndex = Random.Range(0, PowerUpSpawnPoints.Length);
+        var template = PowerUps[PowerUpIndex];
+        var point = PowerUpSpawnPoints[SpawnIndex];
+        if (template == null || point == null) return;
+
+        spawned = Instantiate(template, point.Position, Quaternion.Identity);
+        if (LookAtScript.instance != null) LookAtScript.instance.LookAtTarget = ActivePowerup();
+        PowerUpSource?.PlayOneShot(SpawnSFX);
+        FocusCameraOnPowerUp();
+    }
+
+    /// <summary>The live power-up, or this controller's own object when there is none.</summary>
+    public SceneObject ActivePowerup()
+    {
+        if (PowerUpIndex >= 0 && PowerUpIndex < CloneNames.Length && World.Find(CloneNames[PowerUpIndex]) is { } live)
+            return live;
+        return SceneObject;
+    }
+
+    public void FocusCameraOnPowerUp()
+    {
+        if (MainCamera != null)
+        {
+            handOver.TakeOver(MainCamera.SceneObject);
+            MainCamera.SceneObject.LookAt(ActivePowerup().Position);
+        }
+        OldCameraPosition = (Camera.Main ?? MainCamera)?.SceneObject.Position ?? Vector3.Zero;
+        ZoomIn = true;
+        PowerUpSpawned = true;
+        if (GuidanceHandObj != null && !GuidanceHandObj.ActiveSelf) GuidanceHandObj.SetActive(true);
+        StartRoutine(nameof(ResetCameraPosition), ResetCameraPosition());
+    }
+
+    public IEnumerator ResetCameraPosition()
+    {
+        yield return new WaitForSeconds(FocusSeconds);
+        ZoomIn = false;
+        if (GuidanceHandObj != null && GuidanceHandObj.ActiveSelf) GuidanceHandObj.SetActive(false);
+    }
+
     /// <summary>After <paramref name="DecisionTime"/> seconds the CPU walks to the live power-up (or to this
-    /// controller's own object when it is gone).</summary>
+    /// controller's own object when it is gone). The CPU runs it on its own decision component.</summary>
     public IEnumerator MakeAIChasePowerUp(float DecisionTime)
     {
         yield return new WaitForSeconds(DecisionTime);
-        if (EnemyAI.instance != null) EnemyAI.instance.TargetPosition = LivePowerUp is { IsDestroyed: false } p ? p : SceneObject;
+        if (EnemyAI.instance != null) EnemyAI.instance.TargetPosition = ActivePowerup();
     }
 
-    /// <summary>Drops a power-up into the arena (the round clock's one-in-thirty roll).</summary>
-    public void SpawnPowerUp() { }
+    public override void Update()
+    {
+        if (!PowerUpSpawned || MainCamera == null) return;
+        var camera = MainCamera.SceneObject;
+        float t = MathF.Min(Clock.DeltaTime, 1f);
+        if (ZoomIn)
+        {
+            camera.Position = Vector3.Lerp(camera.Position, ActivePowerup().Position, t);
+            return;
+        }
+        camera.Position = Vector3.Lerp(camera.Position, OldCameraPosition, t);
+        handOver.GiveBack();
+        PowerUpSpawned = false;
+    }
 }

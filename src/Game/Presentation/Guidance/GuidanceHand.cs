@@ -1,0 +1,24 @@
+using Snorvik.Platform.Core;
+using Snorvik.PowerUps;
+
+namespace Snorvik.Presentation.Guidance;
+
+/// <summary>A pointing hand that, each time it is shown, points at the power-up on the field.</summary>
+public sealed class GuidanceHand : Component
+{
+    public SceneObject? LookAtTarget;
+    public static GuidanceHand? instance;
+
+    public override void Start()
+    {
+        instance = this;
+        World.ClearOnSceneUnload(() => instance = null);
+    }
+
+    public override void OnEnable()
+    {
+        if (PowerUpController.instance is { } spawner) LookAtTarget = spawner.ActivePowerup();
+    }
+
+    public override void Update() => Facing.Face(SceneObject, LookAtTarget);
+}
