@@ -1,0 +1,76 @@
+using Snorvik.Match;
+using Snorvik.Platform.UI;
+
+namespace Snorvik.FrontEnd;
+
+// Graphics quality and the volumes: the first-run choice by device memory and the settings sliders.
+public sealed partial class MainMenuController
+{
+    /// <summary>The graphics step, whole steps 0 to 4.</summary>
+    public Slider Graphics = null!;
+    public Slider SFXSlider = null!;
+    public Slider BGMSlider = null!;
+    /// <summary>The device memory the first-run check found, in megabytes.</summary>
+    public int DeviceMemory;
+
+    /// <summary>Runs once per installation: picks the graphics step from the device's memory, says so in a
+    /// one-time notice and sets the starting volumes.</summary>
+    public void CalculateGraphicSettings()
+    {
+        if (SavedKeys.DeviceMemoryCheck.Read(Save) != 0) return;
+        DeviceMemory = World.Device.SystemMemoryMB;
+        if (DeviceMemory >= 0)
+        {
+            int step = GraphicsSteps.StepForMemory(DeviceMemory);
+            SavedKeys.GraphicsSlider.Write(Save, step);
+            World.Device.SetQualityLevel(GraphicsSteps.FirstRunLevels[step]);
+            RecommendedGraphicSettingText.Value = GraphicsSteps.Notice(step);
+        }
+        RecommendedGraphicSetting.SetActive(true);
+        SavedKeys.SFXSlider.Write(Save, 1f);
+        SavedKeys.BGMSlider.Write(Save, 0.4f);
+        SavedKeys.DeviceMemoryCheck.Write(Save, 1);
+        CharacterModel.SetActive(false);
+    }
+
+    public void GoToOptionsScreen()
+    {
+        SettingsScreen.SetActive(true);
+        MainMenuScreen.SetActive(false);
+        Graphics.Value = SavedKeys.GraphicsSlider.Read(Save);
+        SFXSlider.Value = SavedKeys.SFXSlider.Read(Save, 0f);
+        BGMSlider.Value = SavedKeys.BGMSlider.Read(Save, 0f);
+        Play(ButtonClick);
+    }
+
+    /// <summary>Applies the graphics slider's step; a value between steps changes no level but is saved
+    /// rounded (halves to the even step).</summary>
+    public void SetGraphics()
+    {
+        float value = Graphics.Value;
+        for (int step = 0; step < GraphicsSteps.Count; step++)
+        {
+            if (value != step) continue;
+            World.Device.SetQualityLevel(GraphicsSteps.SliderLevels[step]);
+            break;
+        }
+        SavedKeys.GraphicsSlider.Write(Save, (int)MathF.Round(value, MidpointRounding.ToEven));
+    }
+
+    /// <summary>Saves the effects volume; playing sources keep theirs until their keeper next reloads.</summary>
+    public void SetSFXVolume() => SavedKeys.SFXSlider.Write(Save, SFXSlider.Value);
+
+    /// <summary>Saves the music volume; the music playing keeps its volume until its keeper next reloads.</summary>
+    public void SetBGMVolume() => SavedKeys.BGMSlider.Write(Save, BGMSlider.Value);
+
+    /// <summary>Sets both volumes from <paramref name="Slider"/> and applies them to every source at once.</summary>
+    public void SetMasterVolume(Slider Slider)
+    {
+        float v = Slider.Value;
+        SavedKeys.SFXSlider.Write(Save, v);
+        SavedKeys.BGMSlider.Write(Save, v);
+        SFXController.instance?.Reload();
+        BGMController.instance?.Reload();
+        foreach (var source in World.Audio.Sources) source.Volume = v;
+    }
+}

@@ -1,0 +1,25 @@
+using Snorvik.Match;
+using Snorvik.Platform.Audio;
+using Snorvik.Platform.Core;
+
+namespace Snorvik.FrontEnd;
+
+/// <summary>Keeps a scene's sound-effect source at the saved effects volume.</summary>
+public sealed class SFXController : Component
+{
+#pragma warning disable IDE1006 // the game's own name
+    public static SFXController? instance;
+#pragma warning restore IDE1006
+
+    public SoundSource SFXAudioSource = null!;
+
+    public override void Start()
+    {
+        instance = this;
+        World.ClearOnSceneUnload(() => instance = null);
+        float saved = SavedKeys.SFXSlider.Read(World.Save);
+        if (SFXAudioSource.Volume != saved) SFXAudioSource.Volume = saved;
+    }
+
+    public void Reload() => SFXAudioSource.Volume = SavedKeys.SFXSlider.Read(World.Save);
+}
