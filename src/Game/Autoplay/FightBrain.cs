@@ -74,7 +74,7 @@ public sealed class FightBrain
 
         if (Now < dodgeUntil)
         {
-            fingers.Stick(dodgePush);
+            fingers.Stick(Stick, dodgePush);
             return;
         }
         if (reactDodge && Now >= reactAt)
@@ -88,14 +88,14 @@ public sealed class FightBrain
         if (distance > ApproachDistance)
         {
             plan.Clear();
-            fingers.Stick(StickToward(player, toThem));
+            fingers.Stick(Stick, StickToward(player, toThem));
             return;
         }
 
         if (FacingError(player, toThem) > FacingToleranceDegrees && player.CharacterCanMove())
         {
             // A flick of the stick turns the fighter at once; it barely moves.
-            fingers.Stick(StickToward(player, toThem) * 0.5f);
+            fingers.Stick(Stick, StickToward(player, toThem) * 0.5f);
             return;
         }
         fingers.ReleaseStick();
@@ -131,7 +131,7 @@ public sealed class FightBrain
         var away = Vector3.Normalize(side - Vector3.Normalize(toThem) * 0.5f);
         dodgePush = StickToward(player, away);
         dodgeUntil = Now + 0.45f;
-        fingers.Stick(dodgePush);
+        fingers.Stick(Stick, dodgePush);
         if (Widget(ButtonController.ButtonNames.A) is { } a) fingers.Press(a, TapSeconds);
         plan.Clear();
         busyUntil = Now + Draw(CooldownRange) * 0.5f;
@@ -179,6 +179,8 @@ public sealed class FightBrain
         nextPressAt = Now + 0.25f + (float)random.NextDouble() * 0.15f;
         if (plan.Count == 0) busyUntil = Now + Draw(CooldownRange);
     }
+
+    private static Joystick? Stick => Match.GameManager.config?.Joystick?.GetComponentInChildren<Joystick>();
 
     private float Draw(Vector2 range) => range.X + (float)random.NextDouble() * (range.Y - range.X);
 

@@ -4,19 +4,37 @@ using Snorvik.Platform.UI;
 
 namespace Snorvik.Autoplay;
 
-/// <summary>The bot's hands: it pushes the on-screen joystick the way the keys and a gamepad stick do, and
-/// presses and lifts on-screen widgets as a finger does. It never touches game state.</summary>
+/// <summary>The bot's hands: a finger of its own drags the on-screen joystick's handle, and others press and
+/// lift on-screen widgets. It never touches game state.</summary>
 public sealed class Fingers
 {
     private readonly World world;
     private readonly List<(Widget widget, float releaseAt)> held = new();
 
+    // A touch id of its own, so the desktop's mouse (touch 0) never moves the bot's finger.
+    private const int StickFinger = 17;
+    private bool stickDown;
+
     public Fingers(World world) => this.world = world;
 
-    /// <summary>Pushes the joystick (each axis −1..1; up is +1 vertical).</summary>
-    public void Stick(Vector2 push) => world.Input.VirtualStick = push;
+    /// <summary>Drags the joystick's handle to <paramref name="push"/> (each axis −1..1; up is +1 vertical). The
+    /// finger lands on the stick's centre first and slides out from there, as a thumb does.</summary>
+    public void Stick(Joystick? stick, Vector2 push)
+    {
+        if (stick == null || !stick.IsLive || push.LengthSquared() < 1e-6f) { ReleaseStick(); return; }
+        var centre = stick.ScreenRect.Center;
+        var at = stickDown ? centre + new Vector2(push.X, -push.Y) * stick.HandleRange : centre;
+        world.Input.SetPointer(StickFinger, world.UI.CanvasToScreen(at), true);
+        stickDown = true;
+    }
 
-    public void ReleaseStick() => world.Input.VirtualStick = Vector2.Zero;
+    public void ReleaseStick()
+    {
+        if (!stickDown) return;
+        stickDown = false;
+        var last = world.Input.Pointers.FirstOrDefault(p => p.Id == StickFinger);
+        world.Input.SetPointer(StickFinger, last?.Position ?? Vector2.Zero, false);
+    }
 
     public bool IsHolding(Widget widget) => held.Exists(h => h.widget == widget);
 

@@ -1,0 +1,119 @@
+using Snorvik.AI;
+using Snorvik.Content.Clips;
+using Snorvik.Platform.Core;
+using Xunit;
+
+namespace Snorvik.Tests.AI;
+
+public class AttackTests
+{
+    public static TheoryData<string, string[]> Combos => new()
+    {
+        { "Combo1", [ClipNames.Combo1Part1, ClipNames.Combo1Part2, ClipNames.Combo1Part3, ClipNames.Combo4Part1] },
+        { "Combo2", [ClipNames.Combo1Part1, ClipNames.Combo2Part3, ClipNames.Combo3Part1, ClipNames.Combo3Part2] },
+        { "Combo3", [ClipNames.Combo3Part1, ClipNames.Combo3Part2, ClipNames.Combo3Part3] },
+        { "Combo4", [ClipNames.Combo4Part1, ClipNames.Combo4Part2] },
+    };
+
+    /// <summary>Runs a combo against a player standing within reach; returns the attack clips the CPU played and
+    /// the times of its presses.</summary>
+    private static (List<string> clips, List<float> presses) RunCombo(CpuFight f, string combo)
+    {
+        f.Quiet();
+        f.PlaceCpu(1.4f);
+        var clips = f.Cpu.ClipPlayer;
+        clips.Play(ClipNames.Idle);
+        clips.History.Clear();
+        var presses = new List<float>();
+        int index = 0;
+        f.Ai.Launch(combo);
+        presses.Add(f.Time);
+        index = f.Ai.ComboMoveIndex;
+        for (int i = 0; i < 60 * 5; i++)
+        {
+            f.PlaceCpu(1.4f); // the player's hurt reactions must not carry either fighter out of reach
+            f.Host.Frame();
+            if (f.Ai.ComboMoveIndex > index) presses.Add(f.Time);
+            index = f.Ai.ComboMoveIndex;
+        }
+        var attacks = clips.History.Where(c => c.StartsWith("Combo", StringComparison.Ordinal)).ToList();
+        return (attacks, presses);
+    }
+
+    [Theory]
+    [MemberData(nameof(Combos))]
+    public void Each_combo_presses_its_buttons_on_the_rhythm_and_ends_at_its_limit(string combo, string[] expected)
+    {
+        using var f = new CpuFight();
+        var (clips, presses) = RunCombo(f, combo);
+
+        Assert.Equal(expected, clips);
+        Assert.Equal(expected.Length, presses.Count);
+        for (int i = 1; i < presses.Count; i++)
+            Assert.InRange(presses[i] - presses[i - 1], EnemyAI.ComboRhythm - 0.02f, EnemyAI.ComboRhythm + 0.02f);
+        Assert.Equal(0, f.Ai.ComboMoveIndex);
+        Assert.Equal(0, Routines.CountRunning(combo));
+        Assert.Equal(1, Routines.CountRunning("PowerOn"));
+    }
+
+    [Fact]
+    public void The_player_stepping_out_of_reach_ends_the_combo_after_its_step()
+    {
+        using var f = new CpuFight();
+        f.Quiet();
+        f.PlaceCpu(1.4f);
+        f.Ai.Launch("Combo1");
+        f.Host.Run(0.3f);
+        f.PlaceCpu(5f);
+        f.Host.Run(0.6f);
+        Assert.Equal(0, Routines.CountRunning("Combo1"));
+        Assert.Equal(0, f.Ai.ComboMoveIndex);
+        Assert.Equal(1, Routines.CountRunning("PowerOn"));
+    }
+
+    [Fact]
+    public void A_stop_of_a_kind_cancels_it_on_every_component_and_a_cancelled_combo_shortens_the_next()
+    {
+        using var f = new CpuFight();
+        f.Quiet();
+        f.PlaceCpu(1.4f);
+        f.Ai.Launch("PowerOn", f.Match);
+        f.Ai.Launch("PowerOn");
+        f.Ai.Launch("Combo1");
+        f.Host.Run(0.8f);
+        Assert.Equal(2, f.Ai.ComboMoveIndex);
+
+        // As a knock-out does: the stop-all routine, run by another component.
+        f.Ai.Launch("StopAllAIRoutines", f.Match);
+        f.Host.Frame();
+        foreach (var kind in new[] { "PowerOn", "Combo1", "ButtonX" })
+            Assert.Equal(0, Routines.CountRunning(kind));
+        Assert.Equal(2, f.Ai.ComboMoveIndex);
+
+        var clips = f.Cpu.ClipPlayer;
+        clips.Play(ClipNames.Idle);
+        clips.History.Clear();
+        f.Ai.Launch("Combo1");
+        for (int i = 0; i < 60 * 3; i++) { f.PlaceCpu(1.4f); f.Host.Frame(); }
+        Assert.Equal([ClipNames.Combo1Part1, ClipNames.Combo4Part1], clips.History.Where(c => c.StartsWith("Combo", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Button_a_always_jumps_and_jumps_again_during_a_jump_once_the_window_opens()
+    {
+        using var f = new CpuFight();
+        f.Quiet();
+        f.PlaceCpu(1.4f);
+        f.Cpu.OurCharacterState = CPUController.CharacterState.Attacking; // the dodge would need a steering stick
+        var clips = f.Cpu.ClipPlayer;
+        f.Ai.Launch("ButtonA");
+        Assert.Equal(ClipNames.Jump, clips.CurrentClip);
+        Assert.Equal(CPUController.CharacterState.Dashing, f.Cpu.OurCharacterState);
+        Assert.Equal(1f, f.World.Clock.TimeScale);
+
+        float delay = Snorvik.Fighter.ButtonController.instance?.AnimationDelay ?? 0f;
+        f.Host.RunUntil(() => clips.CurrentTime >= delay, 60);
+        f.Ai.Launch("ButtonA");
+        Assert.Equal(ClipNames.DoubleJump, clips.CurrentClip);
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Snorvik.AI;
+using Snorvik.Fighter;
+using Snorvik.Match;
+using Snorvik.Platform.Core;
+using Snorvik.Presentation.Dialogue;
+using Snorvik.Scenes.Gameplay;
+
+namespace Snorvik.Tests.AI;
+
+/// <summary>The real fight scene with its pre-fight dialogue closed, so the CPU is awake.</summary>
+public sealed class CpuFight : IDisposable
+{
+    public CpuFight(int seed = 11, Action<World>? beforeBuild = null, bool closeDialogue = true)
+    {
+        World = new World(seed);
+        World.Physics.FloorHeight = 0f; // ground to stand on whatever arena is drawn
+        beforeBuild?.Invoke(World);
+        using (World.BeginBuild()) Context = GameplaySceneBuilder.BuildScene(World);
+        Host = new HeadlessHost(World);
+        Host.Frames(2);
+        if (closeDialogue) CloseDialogue();
+    }
+
+    public World World { get; }
+    public GameplayContext Context { get; }
+    public HeadlessHost Host { get; }
+
+    public EnemyAI Ai => Context.P2.GetComponent<EnemyAI>()!;
+    public CPUController Cpu => Context.P2.GetComponent<CPUController>()!;
+    public GameManager Match => GameManager.config!;
+    public PlayerController? Player => PlayerController.instance;
+    public float Time => World.Clock.Time;
+
+    public void CloseDialogue()
+    {
+        DialogueSystem.instance!.CloseDialogueBox();
+        if (!Ai.Enabled) Ai.Enabled = true;
+        Host.Frame();
+    }
+
+    /// <summary>Stands the CPU <paramref name="distance"/> units from the player along x, facing it.</summary>
+    public void PlaceCpu(float distance)
+    {
+        var p1 = Context.P1.Position;
+        Context.P2.Position = p1 + new Vector3(distance, 0f, 0f);
+        Context.P2.LookAt(p1);
+        Ai.GetDistance();
+    }
+
+    /// <summary>Ends the running decision chain and attacks, so a test can start exactly what it looks at.</summary>
+    public void Quiet()
+    {
+        foreach (var kind in new[] { "PowerOn", "Combo1", "Combo2", "Combo3", "Combo4", "ButtonX", "ButtonY", "ButtonB", "ButtonA", "RefreshAI" })
+            Routines.Stop(kind);
+        Host.Frame();
+        Ai.IsMoving = false;
+        Ai.ComboMoveIndex = 0;
+    }
+
+    public void SetHealth(float cpu, float player)
+    {
+        Context.P2Info.HealthBar.Value = cpu;
+        Context.P1Info.HealthBar.Value = player;
+    }
+
+    public void Dispose() => World.Dispose();
+}

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Snorvik.AI;
+using Snorvik.Match;
+using Snorvik.Platform.Core;
+using Snorvik.PowerUps;
+using Xunit;
+
+namespace Snorvik.Tests.AI;
+
+public class DecisionTests
+{
+    [Theory]
+    [InlineData(100, 100, EnemyAI.CharacterTemperaments.Aggressive)]
+    [InlineData(30, 70, EnemyAI.CharacterTemperaments.Defensive)]
+    [InlineData(50, 100, EnemyAI.CharacterTemperaments.Neutral)]
+    [InlineData(100, 50, EnemyAI.CharacterTemperaments.Neutral)]
+    [InlineData(30, 30, EnemyAI.CharacterTemperaments.Aggressive)]
+    [InlineData(60, 40, EnemyAI.CharacterTemperaments.Aggressive)]
+    [InlineData(40, 60, EnemyAI.CharacterTemperaments.Defensive)]
+    public void Temperament_follows_both_health_bars(float cpu, float player, EnemyAI.CharacterTemperaments expected)
+    {
+        using var f = new CpuFight();
+        f.SetHealth(cpu, player);
+        f.Host.Frame();
+        Assert.Equal(expected, f.Ai.CharacterTemperament);
+    }
+
+    [Fact]
+    public void The_cpu_walks_up_to_a_standing_player_and_stops_at_arm_length()
+    {
+        using var f = new CpuFight();
+        f.PlaceCpu(6f);
+        bool dustWhileMoving = false;
+        Assert.True(f.Host.RunUntil(() =>
+        {
+            if (f.Cpu.OurCharacterState == CPUController.CharacterState.Moving && f.Cpu.DustTrail!.ActiveSelf) dustWhileMoving = true;
+            return f.Ai.IsMoving == false && EnemyAI.Distance <= EnemyAI.ReachDistance;
+        }, 60 * 8));
+        Assert.True(dustWhileMoving);
+        Assert.InRange(EnemyAI.Distance, 1.2f, EnemyAI.ReachDistance);
+        Assert.Equal(0f, f.Ai.FollowSpeed);
+    }
+
+    [Fact]
+    public void Within_one_unit_of_its_target_the_cpu_is_placed_on_it()
+    {
+        using var f = new CpuFight();
+        f.Quiet();
+        f.SetHealth(30, 70); // defensive: the target stays what it is
+        f.PlaceCpu(5f);
+        var spot = new SceneObject("Spot") { Position = f.Context.P2.Position + new Vector3(0f, 0f, 0.8f) };
+        f.Ai.TargetPosition = spot;
+        f.Ai.IsMoving = true;
+        f.Host.Frame();
+        Assert.Equal(spot.Position.X, f.Context.P2.Position.X, 4);
+        Assert.Equal(spot.Position.Z, f.Context.P2.Position.Z, 4);
+    }
+
+    [Fact]
+    public void A_neutral_cpu_that_reaches_the_player_idles_until_the_refresh()
+    {
+        using var f = new CpuFight();
+        f.Quiet();
+        f.SetHealth(50, 100);
+        f.PlaceCpu(1.2f);
+        f.Ai.Launch("PowerOn");
+        f.Ai.Launch("RefreshAI");
+        f.Host.Run(2f);
+        Assert.Equal(0, Routines.CountRunning("PowerOn"));
+        f.Host.Run(26f);
+        Assert.Equal(0, Routines.CountRunning("Combo1") + Routines.CountRunning("Combo2") + Routines.CountRunning("Combo3") + Routines.CountRunning("Combo4"));
+        Assert.Equal(CPUController.CharacterState.Idle, f.Cpu.OurCharacterState);
+        f.Host.Run(2.5f);
+        Assert.Equal(1, Routines.CountRunning("PowerOn"));
+    }
+
+    [Fact]
+    public void A_knocked_down_cpu_decides_again_instead_of_attacking()
+    {
+        using var f = new CpuFight();
+        f.Quiet();
+        f.PlaceCpu(1.2f);
+        f.Cpu.OurCharacterState = CPUController.CharacterState.Down;
+        f.Ai.ChooseToAttack();
+        Assert.Equal(1, Routines.CountRunning("PowerOn"));
+        Assert.Equal(0, Routines.CountRunning("Combo1") + Routines.CountRunning("Combo2") + Routines.CountRunning("Combo3") + Routines.CountRunning("Combo4"));
+    }
+
+    [Fact]
+    public void While_a_new_power_up_is_shown_a_moving_aggressive_cpu_starts_one_chase_a_frame()
+    {
+        using var f = new CpuFight();
+        f.Quiet();
+        var powerUps = new SceneObject("PowerUps").AddComponent<PowerUpController>();
+        var box = new SceneObject("MysteryBox") { Position = new Vector3(0f, 0f, 3f) };
+        powerUps.LivePowerUp = box;
+        powerUps.PowerUpSpawned = true;
+        f.Ai.MinimumDecisionTime = f.Ai.MaximumDecisionTime = 1f;
+        f.PlaceCpu(6f);
+        f.Ai.IsMoving = true;
+        f.Host.Frames(5);
+        Assert.Equal(5, Routines.CountRunning("MakeAIChasePowerUp"));
+        powerUps.PowerUpSpawned = false;
+        f.Host.Run(1.1f);
+        Assert.Equal(0, Routines.CountRunning("MakeAIChasePowerUp"));
+    }
+
+    [Theory]
+    [InlineData(1, new[] { 3, 4, 5 })]
+    [InlineData(2, new[] { 0, 1, 2 })]
+    [InlineData(0, new[] { 0 })]
+    [InlineData(-1, new[] { 0 })]
+    public void The_voice_bank_follows_the_opponents_gender_and_every_gender_grunts(int gender, int[] banks)
+    {
+        using var f = new CpuFight();
+        if (gender >= 0) f.World.Save.SetInt("OpponentGender", gender); else f.World.Save.DeleteKey("OpponentGender");
+        for (int i = 0; i < 12; i++)
+        {
+            f.Cpu.OpponentVoice = 0;
+            f.Cpu.GetGender();
+            Assert.Contains(f.Cpu.OpponentVoice, banks);
+        }
+        var voice = f.Match.Audio.AudioSources.VoiceSource;
+        voice.Stop();
+        f.Cpu.AttackSFX();
+        Assert.True(voice.IsPlaying);
+    }
+}
