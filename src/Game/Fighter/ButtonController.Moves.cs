@@ -41,8 +41,10 @@ public sealed partial class ButtonController
         player.OurCharacterState = PlayerController.CharacterState.Attacking;
         bool p1 = clips.IsPlaying(ClipNames.Combo3Part1), p2 = clips.IsPlaying(ClipNames.Combo3Part2), p3 = clips.IsPlaying(ClipNames.Combo3Part3);
         bool inCombo1 = clips.CurrentClip.Contains(ClipNames.Combo1, System.StringComparison.Ordinal);
-        // X, B, B finishes the cross-over chain with its own last part instead of restarting the B chain.
-        if (!p1 && !p2 && !p3 && clips.IsPlaying(ClipNames.Combo2Part3))
+        // X, B, B finishes the cross-over chain with its own last part instead of restarting the B chain; a
+        // further press chains on into the B chain once the finisher has landed.
+        if (!p1 && !p2 && !p3 && clips.IsPlaying(ClipNames.Combo2Part4)) AfterDelay(clips, ClipNames.Combo3Part1);
+        else if (!p1 && !p2 && !p3 && clips.IsPlaying(ClipNames.Combo2Part3))
         {
             AfterDelay(clips, ClipNames.Combo2Part4);
             player.AttackSFX();

@@ -103,13 +103,14 @@ public sealed class PlayerController : Component
         RotateCharacter();
     }
 
-    public bool CharacterCanMove()
+    public bool CharacterCanMove() => ClipPlayer != null && IsFreeMovementClip(ClipPlayer.CurrentClip);
+
+    /// <summary>Whether a fighter may walk and turn during clip <paramref name="clip"/> (exact names only).</summary>
+    public static bool IsFreeMovementClip(string clip)
     {
-        if (ClipPlayer == null) return false;
-        string current = ClipPlayer.CurrentClip;
         var free = ClipNames.FreeMovement;
         for (int i = 0; i < free.Length; i++)
-            if (string.Equals(free[i], current, StringComparison.Ordinal)) return true;
+            if (string.Equals(free[i], clip, StringComparison.Ordinal)) return true;
         return false;
     }
 

@@ -38,7 +38,12 @@ public static class PlayerFighterPiece
         var motion = p1.AddComponent<MotionController>();
         var player = p1.AddComponent<PlayerController>();
 
-        var pivot = new SceneObject("ModelPivot", p1);
+        // Steering sets the pivot's yaw relative to the camera, so the root stays unturned and the pivot
+        // carries the fighter's facing: towards the opponent at the start.
+        var facing = p1.Rotation;
+        p1.LocalRotation = Quaternion.Identity;
+        var pivot = new SceneObject("ModelPivot", p1) { LocalRotation = facing };
+        pivot.SiblingIndex = 0;
         var container = new SceneObject("Characters", pivot);
         int saved = ctx.World.Save.GetInt(SavedKeys.Character.Name);
         int shown = saved >= 0 && saved < Looks.PlayerCount ? saved : 0;
