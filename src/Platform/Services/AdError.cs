@@ -1,0 +1,8 @@
+namespace Snorvik.Platform.Services;
+
+/// <summary>Why an ad could not be loaded or shown.</summary>
+public sealed record AdError(int Code, string Message)
+{
+    public const int NoFill = 204;
+    public const int NotReady = -24;
+}
