@@ -51,6 +51,9 @@ public sealed class PlayerController : Component
     public CharacterState OurCharacterState = CharacterState.Idle;
     public float NormalizedRot;
 
+    /// <summary>The steering angle of a stick pushed straight up: as good as 0, but steering.</summary>
+    public const float StraightAhead = 1e-6f;
+
     private CharacterInfo? ownInfo;
 
     /// <summary>The object that turns with the fighter (child 0 of the root).</summary>
@@ -151,6 +154,9 @@ public sealed class PlayerController : Component
     {
         if (!CharacterCanMove()) return;
         JoystickRot = MathF.Atan2(Joystick.Horizontal, Joystick.Vertical);
+        // Straight up comes out as exactly 0, which reads as "not steering"; a player pushing forward (the W key
+        // alone, say) means to walk ahead, so it steers a hair off zero.
+        if (JoystickRot == 0f && Joystick.Vertical > 0f) JoystickRot = StraightAhead;
         if (JoystickRot == 0f) return;
         ModelPivot.LocalRotation = MathUtil.FromEulerDegrees(0f, NormalizedRotation(JoystickRot * 57.29578f), 0f);
     }

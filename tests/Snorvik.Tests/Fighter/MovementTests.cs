@@ -25,15 +25,12 @@ public sealed class MovementTests
         Assert.True(Vector2.Dot(Vector2.Normalize(moved), Flat(s.Player.LookAt.Right)) > 0.9f, "pushing right moves right on screen");
     }
 
-    [Theory]
-    [InlineData(0f, 0f)]
-    [InlineData(0f, 1f)] // straight up gives an angle of exactly 0: not steering
-    public void A_resting_or_straight_up_stick_does_not_steer_and_the_speed_decays(float h, float v)
+    [Fact]
+    public void A_resting_stick_does_not_steer_and_the_speed_decays()
     {
         using var s = new FighterScene();
         var facing = s.Player.ModelPivot.LocalRotation;
         s.Player.Speed = 3f;
-        s.World.Input.VirtualStick = new Vector2(h, v);
         s.Host.Frames(30);
         Assert.Equal(0f, s.Player.JoystickRot);
         Assert.Equal(facing, s.Player.ModelPivot.LocalRotation);
@@ -42,6 +39,20 @@ public sealed class MovementTests
         s.Host.Run(5f);
         Assert.InRange(s.Player.Speed, 0.09f, 0.1f); // stops decaying once below 0.1
         Assert.False(s.Player.DustTrail!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_stick_pushed_straight_up_walks_away_from_the_camera()
+    {
+        using var s = new FighterScene();
+        var start = Flat(s.Ctx.P1.Position);
+        s.World.Input.VirtualStick = new Vector2(0, 1);
+        s.Host.Run(1f);
+        Assert.NotEqual(0f, s.Player.JoystickRot);
+        Assert.Equal(State.Moving, s.Player.OurCharacterState);
+        // It faces the way the camera looks (the camera turns with the fighters) and has moved away from it.
+        Assert.True(Vector3.Dot(s.Player.ModelPivot.Forward, s.Player.LookAt!.Forward) > 0.99f);
+        Assert.True(s.Ctx.P1.Position.Z - start.Y > 1f);
     }
 
     [Fact]
