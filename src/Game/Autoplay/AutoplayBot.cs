@@ -25,6 +25,19 @@ public sealed class AutoplayBot : Component
 
     public RunReport Report { get; } = new();
 
+    /// <summary>Turns the bot on for a run (the desktop's --autoplay): adds it on an object that survives scene
+    /// loads and returns it. <paramref name="seed"/> goes into the report and varies the bot's play.</summary>
+    public static AutoplayBot Enable(World world, int seed = 0)
+    {
+        world.MakeCurrent();
+        var holder = new SceneObject("Autoplay");
+        holder.KeepAcrossScenes();
+        var bot = new AutoplayBot();
+        bot.Report.Seed = seed;
+        holder.AddComponent(bot);
+        return bot;
+    }
+
     /// <summary>Levels that reached their results screen so far.</summary>
     public int LevelsFinished => recorder?.LevelsFinished ?? 0;
 

@@ -29,7 +29,7 @@ public class AttackTests
         f.Ai.Launch(combo);
         presses.Add(f.Time);
         index = f.Ai.ComboMoveIndex;
-        for (int i = 0; i < 60 * 5; i++)
+        while (Routines.CountRunning(combo) > 0 && f.Time < 10f)
         {
             f.PlaceCpu(1.4f); // the player's hurt reactions must not carry either fighter out of reach
             f.Host.Frame();
@@ -77,6 +77,7 @@ public class AttackTests
         using var f = new CpuFight();
         f.Quiet();
         f.PlaceCpu(1.4f);
+        f.Ai.MinimumDecisionTime = f.Ai.MaximumDecisionTime = 5f; // the decisions stay pending while we look
         f.Ai.Launch("PowerOn", f.Match);
         f.Ai.Launch("PowerOn");
         f.Ai.Launch("Combo1");
@@ -94,7 +95,7 @@ public class AttackTests
         clips.Play(ClipNames.Idle);
         clips.History.Clear();
         f.Ai.Launch("Combo1");
-        for (int i = 0; i < 60 * 3; i++) { f.PlaceCpu(1.4f); f.Host.Frame(); }
+        while (Routines.CountRunning("Combo1") > 0) { f.PlaceCpu(1.4f); f.Host.Frame(); }
         Assert.Equal([ClipNames.Combo1Part1, ClipNames.Combo4Part1], clips.History.Where(c => c.StartsWith("Combo", StringComparison.Ordinal)));
     }
 

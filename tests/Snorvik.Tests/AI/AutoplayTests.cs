@@ -14,7 +14,7 @@ public class AutoplayTests
         using var world = new World(21);
         world.Physics.FloorHeight = 0f;
         GameScenes.Register(world);
-        var bot = Autoplay.Enable(world, seed: 21);
+        var bot = AutoplayBot.Enable(world, seed: 21);
         world.Scenes.LoadScene(GameScenes.MainMenuScene);
         var host = new HeadlessHost(world);
 

@@ -11,10 +11,12 @@ namespace Snorvik.Tests.AI;
 /// <summary>The real fight scene with its pre-fight dialogue closed, so the CPU is awake.</summary>
 public sealed class CpuFight : IDisposable
 {
-    public CpuFight(int seed = 11, Action<World>? beforeBuild = null, bool closeDialogue = true)
+    /// <param name="autoAttack">The player's auto-attack setting; off by default so a standing player stays idle.</param>
+    public CpuFight(int seed = 11, Action<World>? beforeBuild = null, bool closeDialogue = true, bool autoAttack = false)
     {
         World = new World(seed);
         World.Physics.FloorHeight = 0f; // ground to stand on whatever arena is drawn
+        World.Save.SetInt("AutoAttack", autoAttack ? 1 : 0);
         beforeBuild?.Invoke(World);
         using (World.BeginBuild()) Context = GameplaySceneBuilder.BuildScene(World);
         Host = new HeadlessHost(World);

@@ -30,7 +30,8 @@ public class CpuScenarioTests
         f.Match.EndGame(true);
         Assert.False(f.Ai.Enabled);
 
-        Assert.True(f.Host.RunUntil(() => f.Ai.Enabled, 60 * 8));
+        bool back = f.Host.RunUntil(() => f.Ai.Enabled, 60 * 8);
+        Assert.True(back, string.Join("\n", f.World.Log.Lines.TakeLast(15)));
         Assert.Equal(1, Routines.CountRunning("PowerOn"));
         Assert.True(Routines.CountRunning("RefreshAI") >= 2); // the first loop goes on beside the rematch's
         Assert.Equal(100f, f.Context.P2Info.HealthBar.Value);

@@ -47,6 +47,7 @@ public class DecisionTests
         using var f = new CpuFight();
         f.Quiet();
         f.SetHealth(30, 70); // defensive: the target stays what it is
+        f.Host.Frame();
         f.PlaceCpu(5f);
         var spot = new SceneObject("Spot") { Position = f.Context.P2.Position + new Vector3(0f, 0f, 0.8f) };
         f.Ai.TargetPosition = spot;
@@ -91,16 +92,14 @@ public class DecisionTests
     {
         using var f = new CpuFight();
         f.Quiet();
-        var powerUps = new SceneObject("PowerUps").AddComponent<PowerUpController>();
-        var box = new SceneObject("MysteryBox") { Position = new Vector3(0f, 0f, 3f) };
-        powerUps.LivePowerUp = box;
-        powerUps.PowerUpSpawned = true;
+        var powerUps = PowerUpController.instance ?? new SceneObject("PowerUps").AddComponent<PowerUpController>();
+        powerUps.PowerUpSpawned = powerUps.ZoomIn = true;
         f.Ai.MinimumDecisionTime = f.Ai.MaximumDecisionTime = 1f;
         f.PlaceCpu(6f);
         f.Ai.IsMoving = true;
         f.Host.Frames(5);
         Assert.Equal(5, Routines.CountRunning("MakeAIChasePowerUp"));
-        powerUps.PowerUpSpawned = false;
+        powerUps.PowerUpSpawned = powerUps.ZoomIn = false;
         f.Host.Run(1.1f);
         Assert.Equal(0, Routines.CountRunning("MakeAIChasePowerUp"));
     }
