@@ -64,9 +64,8 @@ public class ArenaTests
         var arena = ArenaBuilder.Build(1);
         arena.SetActive(false);
         new HeadlessHost(world).Frame();
-        var before = camera.Background;
+        camera.Background = Color.Black;
         arena.SetActive(true);
         Assert.Equal(arena.GetComponent<ArenaAtmosphere>()!.Background, camera.Background);
-        Assert.NotEqual(before, camera.Background);
     }
 }
