@@ -1,0 +1,311 @@
+using Snorvik.Platform.Core;
+using Snorvik.Platform.Services;
+using Snorvik.Platform.UI;
+
+namespace Snorvik.Services.House;
+
+/// <summary>The ad service a desktop player sees: the game's own ads for the shop's pillows, drawn with the
+/// platform's widgets on a canvas kept across scenes. Loads take <see cref="ServiceSettings.LoadSeconds"/> of real
+/// time and fill with <see cref="ServiceSettings.FillRate"/>, so the reload back-off can be watched. An interstitial
+/// offers its close button after a few seconds; a rewarded video counts down and grants its reward only when the
+/// countdown has run out (closing it early pays nothing). Unattended, full-screen ads close at once, a rewarded
+/// video counts as watched and the consent dialog is not put up, so nothing waits for a click.</summary>
+public sealed class HouseAdService : IAdService
+{
+    public const float InitializeSeconds = 0.3f;
+    public const float InterstitialCloseSeconds = 3f;
+    public const float RewardedSeconds = 5f;
+    public const float BannerRetrySeconds = 10f;
+    public const float BannerRotateSeconds = 8f;
+    public const int CanvasSortOrder = 1000;
+    public const string RewardLabel = "feathers";
+
+    private readonly World world;
+    private readonly ServiceSettings settings;
+    private readonly HouseConsentStore consent;
+    private readonly Random random;
+    private readonly Slot interstitial = new(), rewarded = new();
+
+    private HouseAdScreens? screens;
+    private float initializeLeft = -1f;
+    private int nextPromo;
+
+    private AdKind? showing;
+    private string showingUnit = "";
+    private float showingFor;
+    private bool rewardGranted;
+
+    private string? bannerUnit;
+    private bool bannerLoaded, bannerWanted;
+    private float bannerLoadLeft = -1f, bannerRotateLeft;
+
+    public HouseAdService(World world, ServiceSettings settings, HouseConsentStore consent, int? seed = null)
+    {
+        this.world = world;
+        this.settings = settings;
+        this.consent = consent;
+        random = seed is { } s ? new Random(s) : new Random();
+        nextPromo = random.Next(HousePromo.Count);
+    }
+
+    public event Action<AdServiceConfiguration>? Initialized;
+    public event Action<string, AdInfo>? InterstitialLoaded;
+    public event Action<string, AdError>? InterstitialLoadFailed;
+    public event Action<string, AdInfo>? InterstitialDisplayed;
+    public event Action<string, AdError, AdInfo>? InterstitialDisplayFailed;
+    public event Action<string, AdInfo>? InterstitialClicked;
+    public event Action<string, AdInfo>? InterstitialHidden;
+    public event Action<string, AdInfo>? RewardedLoaded;
+    public event Action<string, AdError>? RewardedLoadFailed;
+    public event Action<string, AdInfo>? RewardedDisplayed;
+    public event Action<string, AdError, AdInfo>? RewardedDisplayFailed;
+    public event Action<string, AdInfo>? RewardedClicked;
+    public event Action<string, AdInfo>? RewardedHidden;
+    public event Action<string, AdReward, AdInfo>? RewardedReceivedReward;
+    public event Action<string, AdInfo>? RewardedRevenuePaid;
+    public event Action<string, AdInfo>? BannerLoaded;
+
+    /// <summary>The widgets, once the service has been initialised (tests press their buttons).</summary>
+    internal HouseAdScreens? Screens => screens;
+    public AdKind? Showing => showing;
+    public bool IsInitialized { get; private set; }
+    public bool BannerVisible => screens?.Banner.Root.ActiveSelf == true;
+    public bool ConsentDialogVisible => screens?.Consent.Root.ActiveSelf == true;
+
+    // ---- set-up ----------------------------------------------------------------------------------------
+
+    // The house ads need no account; the key and user are accepted and kept nowhere.
+    public void SetSdkKey(string sdkKey) { }
+
+    public void SetUserId(string userId) { }
+
+    public void Initialize()
+    {
+        if (screens != null) return;
+        screens = HouseAdScreens.Build(world, this);
+        screens.Consent.Yes.Clicked += () => AnswerConsent(true);
+        screens.Consent.No.Clicked += () => AnswerConsent(false);
+        screens.Interstitial.Close.Clicked += CloseShowing;
+        screens.Rewarded.Close.Clicked += CloseShowing;
+        screens.Interstitial.Cta.Clicked += ClickShowing;
+        screens.Rewarded.Cta.Clicked += ClickShowing;
+        initializeLeft = InitializeSeconds;
+    }
+
+    // ---- the frame -------------------------------------------------------------------------------------
+
+    internal void Tick(float dt)
+    {
+        // Out of focus everything holds, as a phone's ads do in the background.
+        if (!world.Device.HasFocus || dt <= 0f) return;
+
+        if (initializeLeft >= 0f && (initializeLeft -= dt) < 0f)
+        {
+            IsInitialized = true;
+            var state = consent.Answered ? ConsentDialogState.DoesNotApply : ConsentDialogState.Applies;
+            Initialized?.Invoke(new AdServiceConfiguration(state));
+        }
+        TickLoad(AdKind.Interstitial, dt);
+        TickLoad(AdKind.Rewarded, dt);
+        TickShowing(dt);
+        TickBanner(dt);
+    }
+
+    private void TickLoad(AdKind kind, float dt)
+    {
+        var slot = Of(kind);
+        if (slot.Loading == null || (slot.LoadLeft -= dt) > 0f) return;
+        string unit = slot.Loading;
+        slot.Loading = null;
+        if (Fills())
+        {
+            slot.Ready = unit;
+            var info = new AdInfo(unit, "House");
+            if (kind == AdKind.Interstitial) InterstitialLoaded?.Invoke(unit, info); else RewardedLoaded?.Invoke(unit, info);
+        }
+        else
+        {
+            var error = new AdError(AdError.NoFill, "no house ad to fill this slot");
+            if (kind == AdKind.Interstitial) InterstitialLoadFailed?.Invoke(unit, error); else RewardedLoadFailed?.Invoke(unit, error);
+        }
+    }
+
+    private void TickShowing(float dt)
+    {
+        if (showing is not { } kind || screens == null) return;
+        showingFor += dt;
+        if (kind == AdKind.Interstitial)
+        {
+            var o = screens.Interstitial;
+            float left = InterstitialCloseSeconds - showingFor;
+            if (left > 0f) o.Countdown.Value = "You can close this ad in " + (int)MathF.Ceiling(left);
+            else { o.Countdown.Value = ""; o.OfferClose("CLOSE  X"); }
+            return;
+        }
+        var r = screens.Rewarded;
+        r.Progress!.FillAmount = showingFor / RewardedSeconds;
+        if (!rewardGranted && showingFor < RewardedSeconds)
+        {
+            r.Countdown.Value = "Reward in " + (int)MathF.Ceiling(RewardedSeconds - showingFor) + " s";
+            r.OfferClose("SKIP (NO REWARD)");
+            return;
+        }
+        if (rewardGranted) return;
+        rewardGranted = true;
+        r.Countdown.Value = "Reward earned!";
+        r.OfferClose("COLLECT  X");
+        RewardedReceivedReward?.Invoke(showingUnit, new AdReward(RewardLabel, 1), new AdInfo(showingUnit, "House"));
+    }
+
+    private void TickBanner(float dt)
+    {
+        if (bannerUnit == null || screens == null) return;
+        if (!bannerLoaded && bannerLoadLeft >= 0f && (bannerLoadLeft -= dt) < 0f)
+        {
+            if (Fills())
+            {
+                bannerLoaded = true;
+                screens.Banner.ShowPromo(HousePromo.At(nextPromo++));
+                bannerRotateLeft = BannerRotateSeconds;
+                BannerLoaded?.Invoke(bannerUnit, new AdInfo(bannerUnit, "House"));
+            }
+            else bannerLoadLeft = BannerRetrySeconds; // a banner retries on its own, as a network's does
+        }
+        if (bannerLoaded && (bannerRotateLeft -= dt) <= 0f)
+        {
+            screens.Banner.ShowPromo(HousePromo.At(nextPromo++));
+            bannerRotateLeft = BannerRotateSeconds;
+        }
+        bool visible = bannerLoaded && bannerWanted;
+        if (screens.Banner.Root.ActiveSelf != visible) screens.Banner.Root.SetActive(visible);
+    }
+
+    private bool Fills() => settings.FillRate >= 1f || random.NextDouble() < settings.FillRate;
+
+    // ---- full-screen ads -------------------------------------------------------------------------------
+
+    public void LoadInterstitial(string adUnitId) => Load(AdKind.Interstitial, adUnitId);
+    public void LoadRewarded(string adUnitId) => Load(AdKind.Rewarded, adUnitId);
+    public bool IsInterstitialReady(string adUnitId) => interstitial.Ready == adUnitId;
+    public bool IsRewardedReady(string adUnitId) => rewarded.Ready == adUnitId;
+    public void ShowInterstitial(string adUnitId) => Show(AdKind.Interstitial, adUnitId);
+    public void ShowRewarded(string adUnitId) => Show(AdKind.Rewarded, adUnitId);
+
+    private void Load(AdKind kind, string unit)
+    {
+        var slot = Of(kind);
+        if (slot.Loading != null || slot.Ready == unit) return;
+        slot.Ready = null;
+        slot.Loading = unit;
+        slot.LoadLeft = settings.LoadSeconds;
+    }
+
+    private void Show(AdKind kind, string unit)
+    {
+        var slot = Of(kind);
+        var info = new AdInfo(unit, "House");
+        if (slot.Ready != unit || showing != null || screens == null)
+        {
+            var error = new AdError(AdError.NotReady, showing != null ? "another ad is showing" : "no ad is ready");
+            if (kind == AdKind.Interstitial) InterstitialDisplayFailed?.Invoke(unit, error, info);
+            else RewardedDisplayFailed?.Invoke(unit, error, info);
+            return;
+        }
+        slot.Ready = null;
+        showing = kind;
+        showingUnit = unit;
+        showingFor = 0f;
+        rewardGranted = false;
+        if (!settings.Unattended) Overlay(kind).Open(HousePromo.At(nextPromo++));
+        if (kind == AdKind.Interstitial) InterstitialDisplayed?.Invoke(unit, info);
+        else
+        {
+            RewardedDisplayed?.Invoke(unit, info);
+            RewardedRevenuePaid?.Invoke(unit, info);
+        }
+        if (!settings.Unattended) return;
+        // No one is watching: the video counts as seen to the end and the ad closes at once.
+        if (kind == AdKind.Rewarded)
+        {
+            rewardGranted = true;
+            RewardedReceivedReward?.Invoke(unit, new AdReward(RewardLabel, 1), info);
+        }
+        CloseShowing();
+    }
+
+    private void CloseShowing()
+    {
+        if (showing is not { } kind) return;
+        string unit = showingUnit;
+        showing = null;
+        screens?.Interstitial.Shut();
+        screens?.Rewarded.Shut();
+        var info = new AdInfo(unit, "House");
+        if (kind == AdKind.Interstitial) InterstitialHidden?.Invoke(unit, info); else RewardedHidden?.Invoke(unit, info);
+    }
+
+    private void ClickShowing()
+    {
+        if (showing is not { } kind) return;
+        var info = new AdInfo(showingUnit, "House");
+        if (kind == AdKind.Interstitial) InterstitialClicked?.Invoke(showingUnit, info); else RewardedClicked?.Invoke(showingUnit, info);
+        var overlay = Overlay(kind);
+        overlay.Headline.Value = "FIND IT IN THE MENU'S SHOP";
+    }
+
+    // ---- banner ----------------------------------------------------------------------------------------
+
+    public void CreateBanner(string adUnitId, BannerPosition position)
+    {
+        if (screens == null) return;
+        bannerUnit = adUnitId;
+        bannerLoaded = false;
+        bannerWanted = false;
+        bannerLoadLeft = settings.LoadSeconds;
+        screens.Banner.Place(bottom: position == BannerPosition.BottomCenter);
+    }
+
+    public void SetBannerBackgroundColor(string adUnitId, Color color)
+    {
+        if (screens != null && adUnitId == bannerUnit) screens.Banner.Strip.Color = color;
+    }
+
+    public void ShowBanner(string adUnitId)
+    {
+        if (adUnitId == bannerUnit) bannerWanted = true;
+    }
+
+    public void HideBanner(string adUnitId)
+    {
+        if (adUnitId != bannerUnit) return;
+        bannerWanted = false;
+        if (screens != null && screens.Banner.Root.ActiveSelf) screens.Banner.Root.SetActive(false);
+    }
+
+    // ---- consent ---------------------------------------------------------------------------------------
+
+    public void ShowConsentDialog()
+    {
+        if (settings.Unattended || screens == null || consent.Answered) return;
+        screens.Consent.Root.SetActive(true);
+    }
+
+    private void AnswerConsent(bool personalised)
+    {
+        consent.Save(personalised);
+        screens?.Consent.Root.SetActive(false);
+    }
+
+    // ---- helpers ---------------------------------------------------------------------------------------
+
+    private Slot Of(AdKind kind) => kind == AdKind.Interstitial ? interstitial : rewarded;
+
+    private HouseAdOverlay Overlay(AdKind kind) => kind == AdKind.Interstitial ? screens!.Interstitial : screens!.Rewarded;
+
+    private sealed class Slot
+    {
+        public string? Loading;
+        public float LoadLeft;
+        public string? Ready;
+    }
+}
