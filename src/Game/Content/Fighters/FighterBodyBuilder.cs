@@ -27,6 +27,8 @@ public static class FighterBodyBuilder
         var model = new SceneObject(look.Name, parent);
         var renderer = FighterModelFactory.Build(model, bones, look);
         renderer.SkeletonRoot = skeleton;
+        model.LocalScale = System.Numerics.Vector3.One; // the size lives on the shared skeleton instead
+        model.AddComponent(new SkeletonScaler { Skeleton = skeleton, Scale = look.Scale });
         if (shared != null) renderer.Material = shared;
 
         var clips = holder.GetComponent<ClipPlayer>() ?? AddClipPlayer(holder);

@@ -1,3 +1,4 @@
+using Snorvik.Content.Visual;
 using System.Numerics;
 using Snorvik.AI;
 using Snorvik.Combat;
@@ -86,22 +87,10 @@ public static class CombatPiece
         trigger.Height = 0.8f;
         trigger.Direction = 1;
 
-        var colour = PillowColours.Of(kind.Number);
-        var body = new SceneObject("Cushion", pillow) { LocalScale = new Vector3(0.42f, 0.72f, 0.2f) };
-        var mesh = body.AddComponent<MeshRenderer>();
-        mesh.Shape = PrimitiveShape.Sphere;
-        mesh.Material = new Material(Color.Lerp(colour, Color.White, 0.25f), kind.Name + "Pillow") { Gloss = 0.1f, Emission = Glow(kind.Number) };
-
-        var seam = new SceneObject("Seam", pillow) { LocalScale = new Vector3(0.44f, 0.06f, 0.21f), LocalPosition = new Vector3(0, 0.2f, 0) };
-        var seamMesh = seam.AddComponent<MeshRenderer>();
-        seamMesh.Shape = PrimitiveShape.Box;
-        seamMesh.Material = new Material(Color.Lerp(colour, Color.Black, 0.3f));
+        PillowModels.Build(pillow, kind.Number);
         pillow.SetActive(false);
         return pillow;
     }
-
-    // Electric, radioactive and dubstep pillows glow a little.
-    private static float Glow(int pillow) => pillow is 2 or 5 or 9 ? 0.45f : 0f;
 
     // ---- hurtboxes -----------------------------------------------------------------------------------------
 
