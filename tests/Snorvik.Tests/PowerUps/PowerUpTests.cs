@@ -126,6 +126,11 @@ public sealed class PowerUpTests
         Assert.Equal(1, fight.Sounds.Count("PowerUpSource", SoundLibrary.Shared.ChickenPickup));
         Assert.NotNull(fight.Ctx.P1.FindChild("PickUpVFX(Clone)"));
         Assert.Same(fight.Ctx.P2, LookAtScript.instance!.LookAtTarget);
+
+        fight.Manager.ResetGame(); // a rematch keeps the chicken for the rest of the level
+        fight.Run(1f);
+        Assert.Equal(2f, fight.Player.BaseAttackDamage);
+        Assert.Equal(new Vector3(2f), fight.Player.PillowController.CurrentPillowRecord!.PillowObject!.LocalScale);
     }
 
     [Fact]
