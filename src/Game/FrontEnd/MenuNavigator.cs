@@ -14,6 +14,8 @@ public sealed class MenuNavigator : Component
     /// <summary>The frame drawn around the highlighted control (a widget on a canvas drawn above the menu).</summary>
     public Widget? FocusRing;
     public float RingPadding = 10f;
+    /// <summary>Where the highlight starts, the first of these that can be reached (PLAY on the main screen).</summary>
+    public Widget[] Preferred = Array.Empty<Widget>();
 
     private readonly List<Widget> candidates = new();
     private Vector2 lastStick;
@@ -121,6 +123,8 @@ public sealed class MenuNavigator : Component
 
     private Widget? First()
     {
+        foreach (var p in Preferred)
+            if (candidates.Contains(p)) return p;
         Widget? best = null;
         float bestScore = float.MaxValue;
         foreach (var w in candidates)

@@ -24,6 +24,8 @@ public class NavigationTests
         Assert.Equal(new[] { 3 }, Enumerable.Range(0, roster.ChildCount).Where(i => roster.GetChild(i).ActiveSelf));
         Assert.Equal(new[] { 5 }, Enumerable.Range(0, m.PillowModel.ChildCount).Where(i => m.PillowModel.GetChild(i).ActiveSelf));
         Assert.Equal((5, 3), (m.currentPillowIndex, m.currentCharacterIndex));
+        rig.Host.Run(1f);
+        Assert.DoesNotContain(rig.World.Log.Lines, l => l.Contains("error", StringComparison.OrdinalIgnoreCase));
     }
 
     public static TheoryData<string, string> BackRows => new()
@@ -133,7 +135,8 @@ public class NavigationTests
         for (int frame = 0; frame < 30 && rig.World.Scenes.ActiveName == "MainMenu"; frame++)
         {
             rig.Frame();
-            if (MainMenuController.instance != null) shown.Add((m.LoadingSlider.Value, m.LoadingText.Value));
+            // The widgets outlive the switch long enough to read what the last menu frame showed.
+            shown.Add((m.LoadingSlider.Value, m.LoadingText.Value));
         }
 
         Assert.Equal("Gameplay", rig.World.Scenes.ActiveName);
@@ -142,6 +145,8 @@ public class NavigationTests
         Assert.All(shown.Take(jump), s => Assert.True(s.slider <= 0.9f));
         Assert.All(shown.Take(jump), s => Assert.NotEqual(MainMenuController.GetReadyText, s.text));
         Assert.Equal(MainMenuController.GetReadyText, shown[jump].text);
+        Assert.Equal(MainMenuController.MatchAboutToStartText, m.LoadingDialogueText.Value);
+        Assert.True(back.Interactable);
         Assert.Contains(shown.Take(jump), s => s.slider > 0f && s.slider < 0.9f);
     }
 
@@ -165,11 +170,23 @@ public class NavigationTests
         using var rig = ReturningPlayer();
         var nav = rig.Menu.GetComponent<MenuNavigator>()!;
         rig.PressKey(Key.Down);
-        Assert.NotNull(nav.Focused);
-        for (int i = 0; i < 8 && nav.Focused!.SceneObject.Name != "PlayButton"; i++) rig.PressKey(Key.Down);
         Assert.Equal("PlayButton", nav.Focused!.SceneObject.Name);
+        rig.PressKey(Key.Down);
+        Assert.Equal("OnlineButton", nav.Focused!.SceneObject.Name);
+        rig.PressKey(Key.Up);
         rig.PressKey(Key.Enter);
         Assert.True(rig.Menu.GameModesScreen.ActiveSelf);
+        // Covered controls are out of reach: the focus moves on to the mode screen's own buttons.
+        rig.PressKey(Key.Right);
+        var focused = nav.Focused!.SceneObject;
+        Assert.True(Under(focused, rig.Menu.GameModesScreen) || focused.Name == "BackButton", focused.Name);
+    }
+
+    private static bool Under(global::Snorvik.Platform.Core.SceneObject o, global::Snorvik.Platform.Core.SceneObject of)
+    {
+        for (var p = o; p != null; p = p.Parent)
+            if (p == of) return true;
+        return false;
     }
 
     private static string Showing(MainMenuController m)

@@ -88,7 +88,11 @@ public static class MainMenuScene
             bar.AnchorMin = min; bar.AnchorMax = max; bar.Pivot = new Vector2(0.5f, 0.5f); bar.SizeDelta = size;
         }
         ring.SceneObject.SetActive(false);
-        menu.AddComponent<MenuNavigator>().FocusRing = ring;
+        var navigator = menu.AddComponent<MenuNavigator>();
+        navigator.FocusRing = ring;
+        navigator.Preferred = new[] { "NoticeOk", "QuitNo", "DetailsClose", "VsCpuButton", "SettingsDone", "PlayButton" }
+            .Select(n => canvasObject.FindChild(n)?.GetComponent<Widget>())
+            .OfType<Widget>().ToArray();
     }
 
     // ---- main screen -----------------------------------------------------------------------------------
