@@ -48,7 +48,9 @@ public class SettingsTests
         Assert.Equal(0.1f, rig.Save.GetFloat("BGMSlider"));
         Assert.Equal(6, rig.World.Device.QualityLevel);
         Assert.Equal(0.25f, SFXController.instance!.SFXAudioSource.Volume);
-        Assert.Equal(0.1f, BGMController.instance!.BGMAudioSource.Volume);
+        // The music fades in from silence up to the saved volume.
+        rig.Host.Run(1.5f);
+        Assert.InRange(BGMController.instance!.BGMAudioSource.Volume, 0.1f, 0.12f);
     }
 
     [Fact]

@@ -35,6 +35,7 @@ public static class MainMenuScene
         var music = new SceneObject("Music").AddComponent<SoundSource>();
         music.Clip = sounds.MenuTheme; music.Loop = true; music.PlayOnAwake = true;
         music.SceneObject.AddComponent<BGMController>().BGMAudioSource = music;
+        Presentation.Audio.AudioFadeIn.AddTo(music);
         c.SFXAudioSource = sfx;
         c.ButtonClick = sounds.ButtonClick; c.StartGame = sounds.StartGame; c.BackButtonSFX = sounds.BackButtonSFX;
         c.ErrorSound = sounds.ErrorSound; c.PurchaseSFX = sounds.PurchaseSFX; c.SelectSFX = sounds.SelectSFX;
@@ -305,7 +306,8 @@ public static class MainMenuScene
         var bar = K.Slider(panel, "LoadingSlider", 0, 0, 1100, 48, K.Orange, interactable: false);
         K.Anchor(bar, new Vector2(0.5f, 0.5f), new Vector2(0, -80), new Vector2(1100, 48));
         c.LoadingSlider = bar;
-        K.Anchor(K.Text(panel, "Tip", "TIP: HOLD AN ATTACK BUTTON TO CHARGE A HEAVY SWING", 32, new Color(1, 1, 1, 0.75f), 2), new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(1600, 60));
+        var tip = K.Anchor(K.Text(panel, "Tip", "", 32, new Color(1, 1, 1, 0.75f), 2), new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(1800, 60));
+        Presentation.Guidance.Tips.AddTo(tip);
         c.LoadingPanel = panel;
         panel.SetActive(false);
     }
