@@ -12,7 +12,12 @@ public sealed class ScriptedAdService : IAdService
     private readonly Slot interstitial = new(), rewarded = new();
 
     /// <param name="now">The clock load requests are stamped with (the game clock in scene tests).</param>
-    public ScriptedAdService(Func<float>? now = null) => this.now = now ?? (() => 0f);
+    /// <param name="calls">Where calls are written (a list shared with other doubles keeps the order across services).</param>
+    public ScriptedAdService(Func<float>? now = null, List<string>? calls = null)
+    {
+        this.now = now ?? (() => 0f);
+        Calls = calls ?? new List<string>();
+    }
 
     public event Action<AdServiceConfiguration>? Initialized;
     public event Action<string, AdInfo>? InterstitialLoaded;
@@ -32,7 +37,7 @@ public sealed class ScriptedAdService : IAdService
     public event Action<string, AdInfo>? BannerLoaded;
 
     /// <summary>Every call in order, as "Name" or "Name argument" (the SDK key is written as "SetSdkKey" only).</summary>
-    public List<string> Calls { get; } = new();
+    public List<string> Calls { get; }
     public string? SdkKey { get; private set; }
     public string? UserId { get; private set; }
     public int ConsentDialogsShown { get; private set; }
