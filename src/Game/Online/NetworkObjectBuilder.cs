@@ -16,8 +16,10 @@ public static class NetworkObjectBuilder
             root = world.Instantiate(template, state.Position, state.Rotation);
             var view = root.AddComponent<NetworkView>();
             view.Object = networkObject;
-            view.RotationSource = root.ChildCount > 0 && root.GetComponent<PlayerController_Net>() != null ? root.GetChild(0) : null;
-            view.ClipPlayer = root.GetComponent<Platform.Animation.ClipPlayer>();
+            // A fighter turns its model pivot and animates through its controller's clip player.
+            var fighter = root.GetComponent<PlayerController_Net>();
+            view.RotationSource = fighter != null && root.ChildCount > 0 ? fighter.ModelPivot : null;
+            view.ClipPlayer = fighter?.ClipPlayer ?? root.GetComponentInChildren<Platform.Animation.ClipPlayer>(includeInactive: true);
         }
         networkObject.Tag = root;
         return root;

@@ -33,7 +33,8 @@ public sealed class NicknameBoard : Component
         var camera = Camera.Main;
         foreach (var (o, label) in labels)
         {
-            if (o.IsDestroyed || o.Tag is not SceneObject { IsDestroyed: false } fighter) { gone.Add(o); continue; }
+            // A label goes with its fighter; this client's own stays after the connection ends.
+            if (o.Tag is not SceneObject { IsDestroyed: false } fighter) { gone.Add(o); continue; }
             label.Value = NameOf(o);
             var at = camera == null ? null : ToCanvas(camera, fighter.Position + new Vector3(0, HeadHeight, 0));
             bool shown = at != null && label.Value.Length > 0;

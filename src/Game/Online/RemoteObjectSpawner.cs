@@ -9,6 +9,7 @@ public sealed class RemoteObjectSpawner : Component
 {
     public Template[] Templates = Array.Empty<Template>();
 
+    private readonly List<SceneObject> copies = new();
     private IMultiplayerService? service;
 
     public override void Awake()
@@ -16,6 +17,7 @@ public sealed class RemoteObjectSpawner : Component
         service = OnlineService.Current;
         service.ObjectCreated += OnObjectCreated;
         service.ObjectDestroyed += OnObjectDestroyed;
+        service.Disconnected += OnDisconnected;
     }
 
     public override void OnDestroy()
@@ -23,6 +25,7 @@ public sealed class RemoteObjectSpawner : Component
         if (service == null) return;
         service.ObjectCreated -= OnObjectCreated;
         service.ObjectDestroyed -= OnObjectDestroyed;
+        service.Disconnected -= OnDisconnected;
     }
 
     private void OnObjectCreated(NetworkObject copy)
@@ -33,11 +36,21 @@ public sealed class RemoteObjectSpawner : Component
             World.Log.Warn($"no template named \"{copy.TemplateName}\" for networked object {copy.Id}");
             return;
         }
-        NetworkObjectBuilder.Build(World, template, copy);
+        copies.Add(NetworkObjectBuilder.Build(World, template, copy));
     }
 
     private void OnObjectDestroyed(NetworkObject gone)
     {
-        if (gone.Tag is SceneObject shown && !shown.IsDestroyed) Destroy(shown);
+        if (gone.Tag is not SceneObject shown) return;
+        copies.Remove(shown);
+        if (!shown.IsDestroyed) Destroy(shown);
+    }
+
+    // A lost connection forgets the other players' objects without telling each: their copies go with it.
+    private void OnDisconnected(DisconnectCause cause)
+    {
+        foreach (var shown in copies)
+            if (!shown.IsDestroyed) Destroy(shown);
+        copies.Clear();
     }
 }

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Snorvik.Online;
+using Snorvik.Platform.Network;
+using Snorvik.Platform.UI;
+
+namespace Snorvik.Tests.Online;
+
+public sealed class MatchmakingTests
+{
+    [Fact]
+    public void Two_players_meet_fill_the_room_and_each_drives_its_own_fighter()
+    {
+        var m = new TwoMachines();
+        m.A.EnterName("Alice");
+        m.A.FindOpponent();
+        Assert.Equal("Searching...", m.A.WaitStatus);
+        Assert.True(m.RunUntil(() => m.A.WaitStatus == "Waiting For Opponent"));
+        Assert.True(m.A.Service.IsMasterClient);
+
+        m.B.EnterName("Bob");
+        m.B.FindOpponent();
+        Assert.True(m.RunUntil(() => m.B.WaitStatus == "Opponent Found" || m.B.SceneName == TwoMachines.FightScene));
+        Assert.True(m.RunUntil(() => m.A.SceneName == TwoMachines.FightScene && m.B.SceneName == TwoMachines.FightScene
+                                     && m.A.Fighters().Count() == 2 && m.B.Fighters().Count() == 2));
+
+        Assert.False(m.A.Service.CurrentRoom!.IsOpen);
+        Assert.Equal(2, m.A.Service.CurrentRoom.PlayerCount);
+        AssertLines(m.A, "No Clients are waiting for an opponent, creating a room", "Client Successfully joined a room",
+            "Client is waiting for an opponent", "match is ready to begin");
+        AssertLines(m.B, "Client Successfully joined a room", "Match is ready to begin");
+
+        foreach (var p in new[] { m.A, m.B })
+        {
+            Assert.True(p.Service.IsMessageQueueRunning);
+            var spawned = p.Service.Objects.Single(o => o.IsMine).State.Position;
+            // Both fighters start on the same spot, so their bodies push apart a little.
+            Assert.True(Vector3.Distance(PlayerSpawner.SpawnPosition, spawned with { Y = 0 }) < 1f, $"spawned at {spawned}");
+            Assert.Equal(2, p.Service.Objects.Count);
+            Assert.Same(p.Own.Joystick, p.Find<Joystick>());
+        }
+        m.Frames(2);
+        var labelsOnA = m.A.Find<NicknameBoard>().Labels.Values.Select(t => t.Value).OrderBy(v => v);
+        Assert.Equal(new[] { "Alice", "Bob" }, labelsOnA);
+    }
+
+    [Fact]
+    public void No_reachable_service_returns_to_the_find_opponent_panel_with_a_plain_status()
+    {
+        var m = new TwoMachines();
+        m.Hub.IsReachable = false;
+        m.A.EnterName("Alice");
+        m.A.FindOpponent();
+        m.Frames(3);
+
+        Assert.False(m.A.Screen.WaitingStatusPanel.ActiveSelf);
+        Assert.True(m.A.Screen.FindOpponentPanel.ActiveSelf);
+        Assert.True(m.A.World.Log.Contains("Disconected due to: ServerUnreachable"));
+        Assert.Equal("Cannot reach the online service", m.A.Screen.Menu.ServiceStatusText!.Value);
+
+        // Nothing retries on its own; asking again once the service is back finds a room at once.
+        m.Hub.IsReachable = true;
+        m.A.FindOpponent();
+        Assert.True(m.RunUntil(() => m.A.WaitStatus == "Waiting For Opponent"));
+        Assert.Equal("", m.A.Screen.Menu.ServiceStatusText.Value);
+    }
+
+    private static void AssertLines(OnlinePlayer p, params string[] lines)
+    {
+        foreach (var line in lines) Assert.True(p.World.Log.Contains(line), $"missing log line \"{line}\"");
+    }
+
+    private sealed class Vector3Near(float tolerance) : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
+        public int GetHashCode(Vector3 v) => 0;
+    }
+}
