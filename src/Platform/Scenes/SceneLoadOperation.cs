@@ -27,8 +27,10 @@ public sealed class SceneLoadOperation
         get
         {
             if (IsDone) return 1f;
-            if (Steps.Count == 0) return 0.9f;
-            return 0.9f * Math.Min(Volatile.Read(ref stepsDone), Steps.Count) / Steps.Count;
+            int done = Volatile.Read(ref stepsDone);
+            // Exactly 0.9 once prepared: callers wait for that value, and 0.9f * n / n need not give it back.
+            if (done >= Steps.Count) return 0.9f;
+            return 0.9f * done / Steps.Count;
         }
     }
 }
