@@ -36,6 +36,18 @@ public sealed class FightScene : IDisposable
     public bool RunUntil(Func<bool> condition, float maxSeconds = 120f) =>
         Host.RunUntil(condition, (int)(maxSeconds * 60f) + 1);
 
+    /// <summary>Steps until <paramref name="condition"/> holds while keeping knock-outs off (the fighters fight on).</summary>
+    public bool RunWithoutKnockOut(Func<bool> condition, float maxSeconds)
+    {
+        for (int i = 0; i < (int)(maxSeconds * 60f); i++)
+        {
+            if (condition()) return true;
+            if (!Manager.enemyDown) Hurtbox.GameEnd = true;
+            Host.Frame();
+        }
+        return condition();
+    }
+
     /// <summary>Closes the pre-fight box with its button, as the player does.</summary>
     public void CloseDialogue() => Ctx.Dialogue.CloseDialogueBox();
 

@@ -18,19 +18,20 @@ public class LevelFlowTests
         fight.TimeOutRound(80f, 20f);
         float end = fight.Time;
         Assert.True(fight.UI.P1Round2.ActiveSelf);
-        ComboCounter.instance!.HighestHitsPerLevel = 10;
 
         Assert.True(fight.RunUntil(() => fight.UI.LevelCompleteScreen.SceneObject.ActiveSelf, 4f));
         Assert.InRange(fight.Time - end, 2.95f, 3.05f);
         Assert.Equal(0f, fight.World.Clock.TimeScale);
         Assert.Equal(GameManager.GameStates.LevelCompleted, fight.Manager.GameState);
         Assert.Same(fa.YouWin, fight.Sounds.On("AnnouncerSource").Last().Clip);
-        Assert.EndsWith("\n300 x 10 = 3000 FEATHERS", fight.UI.LevelCompleteRewardText.Value);
-        Assert.Equal(3007, SavedKeys.Cash.Read(fight.World.Save));
+        // The fighters trade blows meanwhile, so the longest chain is whatever the fight produced.
+        int hits = ComboCounter.instance!.HighestHitsPerLevel;
+        Assert.EndsWith($"\nMAX HITS: {hits}\n300 x {hits} = {300 * hits} FEATHERS", fight.UI.LevelCompleteRewardText.Value);
+        Assert.Equal(7 + 300 * hits, SavedKeys.Cash.Read(fight.World.Save));
 
         fight.Manager.RewardedVideo2xBonus();
-        Assert.EndsWith("\n300 x 10 = 6000 FEATHERS", fight.UI.LevelCompleteRewardText.Value);
-        Assert.Equal(6007, SavedKeys.Cash.Read(fight.World.Save));
+        Assert.EndsWith($"\n300 x {hits} = {600 * hits} FEATHERS", fight.UI.LevelCompleteRewardText.Value);
+        Assert.Equal(7 + 600 * hits, SavedKeys.Cash.Read(fight.World.Save));
 
         // The game is frozen on the results; the next-level button loads the fight again behind the loading panel.
         int loads = fight.World.Scenes.LoadCount;
@@ -67,9 +68,9 @@ public class LevelFlowTests
         Assert.Equal(9, fight.Ctx.EnemyPillowController!.CurrentPillow);
         Assert.Equal(1, SavedKeys.OpponentGender.Read(fight.World.Save));
         fight.Manager.LevelComplete();
+        int loads = fight.World.Scenes.LoadCount;
         fight.Manager.NextLevelButton();
         Assert.Equal(48, SavedKeys.Level.Read(fight.World.Save));
-        int loads = fight.World.Scenes.LoadCount;
         Assert.True(fight.RunUntil(() => fight.World.Scenes.LoadCount > loads, 30f));
         fight.Host.Frame();
 

@@ -75,7 +75,7 @@ public class MatchFlowTests
         using var fight = new FightScene();
         var fa = fight.Manager.Audio.FightingAnnouncer;
         fight.CloseDialogue();
-        Assert.True(fight.RunUntil(() => fight.UI.Timer.Value == "40", 30f));
+        Assert.True(fight.RunWithoutKnockOut(() => fight.UI.Timer.Value == "40", 30f));
         fight.UI.P2Health.Value = 0f;
         fight.UI.P1Health.Value = 70f;
         float end = fight.Time;

@@ -24,7 +24,7 @@ internal static class DialogueBoxPiece
         face.RaycastTarget = false;
         var eyes = Place(Text(portrait.SceneObject, "Eyes", "•  •", 70f, Ink), new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(200, 80));
         _ = eyes;
-        Place(Text(portrait.SceneObject, "Mouth", "◡", 70f, Ink), new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(200, 80));
+        Place(Image(portrait.SceneObject, "Mouth", Ink, 8f), new Vector2(0.5f, 0.5f), new Vector2(0, -45), new Vector2(70, 16));
 
         var nameTag = Place(Panel(box.SceneObject, "NameTag", Berry, 24f), new Vector2(0f, 1f), new Vector2(300, 34), new Vector2(460, 70), new Vector2(0f, 0.5f));
         var speaker = Stretch(Text(nameTag.SceneObject, "Speaker", "", 40f, Cream, 3f));
