@@ -22,6 +22,8 @@ public sealed class AutoplayBot : Component
     private GameManager? match;
     private object? waitingFor;
     private float actAt;
+    // A results or start button is pressed once: the next scene takes a while to load.
+    private bool leaving;
 
     public RunReport Report { get; } = new();
 
@@ -29,14 +31,19 @@ public sealed class AutoplayBot : Component
     /// loads and returns it. <paramref name="seed"/> goes into the report and varies the bot's play.</summary>
     public static AutoplayBot Enable(World world, int seed = 0)
     {
+        if (Active is { IsDestroyed: false } running && running.World == world) return running;
         world.MakeCurrent();
         var holder = new SceneObject("Autoplay");
         holder.KeepAcrossScenes();
         var bot = new AutoplayBot();
         bot.Report.Seed = seed;
         holder.AddComponent(bot);
+        Active = bot;
         return bot;
     }
+
+    /// <summary>The bot turned on last, if any.</summary>
+    public static AutoplayBot? Active { get; private set; }
 
     /// <summary>Levels that reached their results screen so far.</summary>
     public int LevelsFinished => recorder?.LevelsFinished ?? 0;
@@ -58,14 +65,30 @@ public sealed class AutoplayBot : Component
         Report.WallSeconds = Math.Round(wall.Elapsed.TotalSeconds, 3);
         fingers.Update();
 
-        var gm = GameManager.config;
-        if (gm == null) { match = null; MenuStep(); return; }
-        if (gm != match) { match = gm; brain.Reset(); waitingFor = null; }
+        // Whatever else is on screen, an ad or the consent question sits on top until answered.
+        if (ButtonFinder.FindAnywhere(World, "CloseAd", "ConsentNo") is { } interruption)
+        {
+            fingers.ReleaseAll();
+            PressAfterReading(interruption.SceneObject.Parent, interruption.SceneObject.Name);
+            return;
+        }
+
+        var gm = GameManager.config is { IsDestroyed: false } live && live.World == World ? live : null;
+        if (gm == null) { if (match != null) leaving = false; match = null; MenuStep(); return; }
+        if (gm != match) { match = gm; brain.Reset(); waitingFor = null; leaving = false; }
 
         var ui = gm.UI;
+        if (leaving || Shown(ui.LoadingPanel)) { fingers.ReleaseAll(); return; }
         if (Shown(ui.LevelCompleteScreen)) { Results(ui.LevelCompleteScreen, "Next"); return; }
         if (Shown(ui.LevelFailScreen)) { Results(ui.LevelFailScreen, "Retry", "Again"); return; }
         if (Shown(ui.LevelPauseScreen)) { PressAfterReading(ui.LevelPauseScreen.SceneObject, "Resume", "Continue", "Play"); return; }
+
+        // The notice that the ladder is done and prestige begins waits, paused, for its button.
+        if (ButtonFinder.FindAnywhere(World, "PrestigeOk") is { } notice)
+        {
+            PressAfterReading(notice.SceneObject.Parent, "PrestigeOk");
+            return;
+        }
 
         var dialogue = DialogueSystem.instance;
         if (dialogue?.DialogueBox != null && dialogue.DialogueBox.ActiveInHierarchy && !Shown(gm.Controls))
@@ -81,26 +104,29 @@ public sealed class AutoplayBot : Component
     private void Results(Panel screen, params string[] words)
     {
         brain.Reset();
-        PressAfterReading(screen.SceneObject, words);
+        if (PressAfterReading(screen.SceneObject, words)) leaving = true;
     }
 
     private void MenuStep()
     {
         fingers.ReleaseAll();
-        if (!Patient("menu")) return;
-        var button = ButtonFinder.FindAnywhere(World, "vs CPU", "VsCPU", "Offline", "Single", "Campaign", "Play", "Fight", "Start");
+        if (leaving || !Patient("menu")) return;
+        var start = ButtonFinder.FindAnywhere(World, "vs CPU", "VsCPU", "Offline", "Single", "Campaign");
+        var button = start ?? ButtonFinder.FindAnywhere(World, "Play", "Fight", "Start");
         if (button == null) return;
         Fingers.Tap(button);
+        leaving = start != null;
         waitingFor = null; // look again a moment later: the next screen, or the loading screen
     }
 
-    private void PressAfterReading(SceneObject? root, params string[] words)
+    private bool PressAfterReading(SceneObject? root, params string[] words)
     {
-        if (!Patient(root)) return;
+        if (!Patient(root)) return false;
         var button = ButtonFinder.Find(root, words);
-        if (button == null) return;
+        if (button == null) return false;
         Fingers.Tap(button);
         waitingFor = null;
+        return true;
     }
 
     /// <summary>True once the bot has looked at <paramref name="what"/> for <see cref="ReadSeconds"/>.</summary>

@@ -106,7 +106,7 @@ public sealed class FightBrain
             PlanAttack();
             nextPressAt = Now;
         }
-        if (Now >= nextPressAt && ReadyForNextPress(player)) PressNext();
+        if (plan.Count > 0 && Now >= nextPressAt && ReadyForNextPress(player)) PressNext();
     }
 
     private void WatchCpu(CPUController cpu, float distance)

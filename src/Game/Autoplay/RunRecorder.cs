@@ -35,7 +35,7 @@ public sealed class RunRecorder
         Report.SimulatedSeconds = Math.Round(world.Clock.UnscaledTime, 3);
         Report.Cash = SavedKeys.Cash.Read(world.Save);
 
-        var gm = GameManager.config;
+        var gm = GameManager.config is { IsDestroyed: false } live && live.World == world ? live : null;
         if (gm == null) { match = null; level = null; return; }
         if (gm != match) BeginLevel(gm);
         if (level == null) return;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 
 namespace Snorvik.Autoplay;
@@ -16,6 +17,9 @@ public sealed class RunReport
     private static readonly JsonSerializerOptions Options = new() { WriteIndented = true };
 
     public string ToJson() => JsonSerializer.Serialize(this, Options);
+
+    /// <summary>The levels alone, as JSON nodes (for a host that writes the rest of the report itself).</summary>
+    public JsonArray LevelsJson() => JsonSerializer.SerializeToNode(Levels)?.AsArray() ?? new JsonArray();
 
     public static RunReport FromJson(string json) =>
         JsonSerializer.Deserialize<RunReport>(json) ?? throw new JsonException("empty report");
