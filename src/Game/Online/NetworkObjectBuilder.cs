@@ -1,5 +1,6 @@
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Network;
+using Snorvik.Platform.Physics;
 
 namespace Snorvik.Online;
 
@@ -20,6 +21,9 @@ public static class NetworkObjectBuilder
             var fighter = root.GetComponent<PlayerController_Net>();
             view.RotationSource = fighter != null && root.ChildCount > 0 ? fighter.ModelPivot : null;
             view.ClipPlayer = fighter?.ClipPlayer ?? root.GetComponentInChildren<Platform.Animation.ClipPlayer>(includeInactive: true);
+            // A copy is placed, never moved, and is no obstacle: each owner resolves its own body's contacts, and a
+            // copy that pushed back (always a little behind) would chase the two fighters across the arena.
+            if (!networkObject.IsMine && root.GetComponent<MotionController>() is { } body) body.Enabled = false;
         }
         networkObject.Tag = root;
         return root;

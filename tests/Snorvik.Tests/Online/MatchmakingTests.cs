@@ -33,8 +33,7 @@ public sealed class MatchmakingTests
         {
             Assert.True(p.Service.IsMessageQueueRunning);
             var spawned = p.Service.Objects.Single(o => o.IsMine).State.Position;
-            // Both fighters start on the same spot, so their bodies push apart a little.
-            Assert.True(Vector3.Distance(PlayerSpawner.SpawnPosition, spawned with { Y = 0 }) < 1f, $"spawned at {spawned}");
+            Assert.True(Vector3.Distance(PlayerSpawner.SpawnPosition, spawned with { Y = 0 }) < 0.01f, $"spawned at {spawned}");
             Assert.Equal(2, p.Service.Objects.Count);
             Assert.Same(p.Own.Joystick, p.Find<Joystick>());
         }

@@ -12,7 +12,10 @@ public sealed class NetworkedFighterTests
         var m = new TwoMachines();
         m.Meet();
         var copyOfBOnA = m.A.Copy;
-        var copyStart = copyOfBOnA.SceneObject.Position;
+        // Both spawn on one spot; a copy is no obstacle, so neither is pushed about.
+        var restA = m.A.Own.SceneObject.Position;
+        m.Frames(60);
+        Assert.True(Vector3.Distance(restA, m.A.Own.SceneObject.Position) < 0.05f, $"drifted from {restA} to {m.A.Own.SceneObject.Position}");
 
         m.A.World.Input.VirtualStick = new Vector2(1f, 0f);
         for (int i = 0; i < 90; i++)
@@ -30,9 +33,9 @@ public sealed class NetworkedFighterTests
         Assert.True(m.A.Own.ClipPlayer.CurrentClip == m.B.Copy.ClipPlayer.CurrentClip, $"owner plays {m.A.Own.ClipPlayer.CurrentClip}, copy {m.B.Copy.ClipPlayer.CurrentClip}");
         Assert.True(Vector3.Dot(m.B.Copy.ModelPivot.Forward, Vector3.UnitX) > 0.9f);
 
-        // A's stick drove only A's own fighter: the copy of B on A stayed where B keeps it.
-        Assert.Equal(copyStart, copyOfBOnA.SceneObject.Position);
+        // A's stick drove only A's own fighter: the copy of B on A never read it.
         Assert.Equal(0f, copyOfBOnA.JoystickRot);
+        Assert.Equal(0f, copyOfBOnA.Speed);
     }
 
     [Fact]
