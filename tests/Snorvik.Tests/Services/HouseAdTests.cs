@@ -49,6 +49,7 @@ public class HouseAdTests
         public void Dispose()
         {
             World.Dispose();
+            AdManager.instance = null;
             if (ownsFolder) Directory.Delete(Folder, recursive: true);
         }
     }

@@ -38,7 +38,11 @@ public class RewardAndFocusTests
 
         public int Cash => Fight.World.Save.GetInt("Cash");
 
-        public void Dispose() => Fight.Dispose();
+        public void Dispose()
+        {
+            Fight.Dispose();
+            AdManager.instance = null;
+        }
     }
 
     [Fact]

@@ -72,5 +72,9 @@ public sealed class ServiceRig : IDisposable
         Music.PlayOnAwake = true;
     }
 
-    public void Dispose() => World.Dispose();
+    public void Dispose()
+    {
+        World.Dispose();
+        AdManager.instance = null; // the manager outlives scenes, not the world
+    }
 }
