@@ -1,3 +1,4 @@
+using Snorvik.Content.Levels;
 using Snorvik.Content.Pillows;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.UI;
@@ -35,8 +36,8 @@ public sealed class HealthbarCustomizer : Component
         switch (Character)
         {
             case HealthbarCharacters.CPU:
-                int levelPillow = PillowLadder.PillowForLevel(save.GetInt("Level"));
-                if (levelPillow >= 0) Dress(levelPillow);
+                // The bar wears the pillow the CPU really carries this level, so it follows the CPU's own ladder.
+                if (CpuPillowLadder.PillowFor(save.GetInt("Level")) is int levelPillow) Dress(levelPillow);
                 if (save.GetInt("PrestigeMode") == 1)
                 {
                     int p = save.GetInt("PrestigePillow");
