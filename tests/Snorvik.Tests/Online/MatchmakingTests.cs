@@ -38,6 +38,8 @@ public sealed class MatchmakingTests
             Assert.Same(p.Own.Joystick, p.Find<Joystick>());
         }
         m.Frames(2);
+        foreach (var p in new[] { m.A, m.B })
+            Assert.DoesNotContain(p.World.Log.Lines, l => l.StartsWith("[error]") || l.StartsWith("[warn]"));
         var labelsOnA = m.A.Find<NicknameBoard>().Labels.Values.Select(t => t.Value).OrderBy(v => v);
         Assert.Equal(new[] { "Alice", "Bob" }, labelsOnA);
     }
