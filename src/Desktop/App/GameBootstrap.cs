@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Snorvik.Autoplay;
 using Snorvik.Desktop.Cli;
 using Snorvik.Platform.Core;
+using Snorvik.Platform.Save;
 using GameSceneSet = Snorvik.Scenes.GameScenes;
 
 namespace Snorvik.Desktop.App;
@@ -18,6 +19,10 @@ public static class GameBootstrap
     public static string RegisterScenes(World world, RunOptions options)
     {
         GameSceneSet.Register(world);
+        var services = Snorvik.Services.ServiceSettings.Load()
+            .With(unattended: options.Headless || options.Autoplay, dataFolder: SaveStore.ResolveFolder(options.DataDir));
+        Snorvik.Services.Services.Install(world, services);
+        if (!options.Headless) OnlineSetup.Install(world.Log);
         bot = options.Autoplay ? AutoplayBot.Enable(world, options.Seed ?? 0) : null;
         return GameSceneSet.FirstScene;
     }

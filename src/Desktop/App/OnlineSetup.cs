@@ -1,0 +1,63 @@
+using System.Text.Json;
+using Snorvik.Platform.Core;
+using Snorvik.Platform.Network;
+using Snorvik.Server.Client;
+
+namespace Snorvik.Desktop.App;
+
+/// <summary>Connects the game to the room service named in the settings file's "multiplayer" section (host and
+/// port; this machine and the default port when absent). Headless runs keep the in-memory service.</summary>
+public static class OnlineSetup
+{
+    private static LiteNetMultiplayerClient? client;
+
+    public static void Install(Log log)
+    {
+        var settings = Read(log);
+        client = new LiteNetMultiplayerClient(settings, log.Info);
+        Snorvik.Online.OnlineService.Current = client;
+        // A room hosted by this window must close when it does, so the other window sees its opponent leave.
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Shutdown();
+    }
+
+    public static void Shutdown()
+    {
+        client?.Dispose();
+        client = null;
+    }
+
+    internal static MultiplayerSettings Read(Log log)
+    {
+        var defaults = new MultiplayerSettings();
+        var path = SettingsFile();
+        if (path == null) return defaults;
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { AllowTrailingCommas = true });
+            if (!doc.RootElement.TryGetProperty("multiplayer", out var m) || m.ValueKind != JsonValueKind.Object) return defaults;
+            string host = m.TryGetProperty("host", out var h) && h.ValueKind == JsonValueKind.String ? h.GetString()! : defaults.Host;
+            int port = m.TryGetProperty("port", out var p) && p.TryGetInt32(out int v) && v is > 0 and < 65536 ? v : defaults.Port;
+            if (string.IsNullOrWhiteSpace(host) || host.Length > 253)
+            {
+                log.Warn("settings: the multiplayer host is not usable; using this machine");
+                host = defaults.Host;
+            }
+            return defaults with { Host = host.Trim(), Port = port };
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            log.Warn($"settings: cannot read the multiplayer section ({e.GetType().Name}); using this machine");
+            return defaults;
+        }
+    }
+
+    private static string? SettingsFile()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            string candidate = Path.Combine(dir.FullName, "assets", "settings.json");
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+}
