@@ -81,11 +81,11 @@ public sealed class InputState
     public bool GetGamepadButtonDown(GamepadButton b) => padPressed.Contains(b);
     public bool GetGamepadButtonUp(GamepadButton b) => padReleased.Contains(b);
 
-    /// <summary>A named axis; "Jump" is 1 while Space is held unless a host wrote it directly.</summary>
+    /// <summary>A named axis; "Jump" is 1 while Space or the pad's right shoulder is held unless a host wrote it directly.</summary>
     public float GetAxis(string name)
     {
         if (axes.TryGetValue(name, out float v)) return v;
-        if (name == "Jump") return held.Contains(Key.Space) ? 1f : 0f;
+        if (name == "Jump") return held.Contains(Key.Space) || padHeld.Contains(GamepadButton.RightShoulder) ? 1f : 0f;
         return 0f;
     }
 

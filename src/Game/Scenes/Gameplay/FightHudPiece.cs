@@ -118,7 +118,7 @@ public static class FightHudPiece
         Stretch(Image(clock.SceneObject, "Face", Grape, 28f), 7f);
         ui.Timer = Stretch(Text(clock.SceneObject, "Timer", "60", 104f, Cream, 5f));
 
-        var pause = Button(hud, "PauseButton", "II", Orange, Top, new Vector2(0, -250), new Vector2(100, 100), Key.Escape, 52f);
+        var pause = Button(hud, "PauseButton", "II", Orange, Top, new Vector2(0, -250), new Vector2(100, 100), Key.None, 52f);
         pause.Clicked += ctx.GameManager.PauseButton;
     }
 
@@ -243,6 +243,7 @@ public static class FightHudPiece
         toggle.ValueChanged += _ => manager.AutoAttack(toggle);
         ui.AutoAttackToggle = toggle;
         ui.LevelPauseScreen = pause;
+        top.AddComponent(new PauseKey { Manager = manager, PauseScreen = pause.SceneObject });
 
         // Level won.
         var win = Screen(top, "LevelCompleteScreen", "YOU WIN!", Gold, new Vector2(980, 860), out var winCard);

@@ -26,10 +26,12 @@ public static class PlayerFighterPiece
     // Button layout: the letter, its key, its gamepad face and its place in the diamond around the thumb.
     private static readonly (ButtonController.ButtonNames name, Key key, GamepadButton pad, Vector2 at)[] Buttons =
     {
-        (ButtonController.ButtonNames.X, Key.J, GamepadButton.FaceLeft, new(-360, 200)),
-        (ButtonController.ButtonNames.Y, Key.K, GamepadButton.FaceUp, new(-230, 80)),
-        (ButtonController.ButtonNames.B, Key.L, GamepadButton.FaceRight, new(-100, 200)),
-        (ButtonController.ButtonNames.A, Key.I, GamepadButton.FaceDown, new(-230, 320)),
+        // Laid out as the keys sit on a keyboard (I above K, J and L beside); the pad's buttons follow their places.
+        // The diamond sits clear of the bottom edge, where the ad banner runs.
+        (ButtonController.ButtonNames.X, Key.J, GamepadButton.FaceLeft, new(-380, 310)),
+        (ButtonController.ButtonNames.Y, Key.K, GamepadButton.FaceDown, new(-250, 190)),
+        (ButtonController.ButtonNames.B, Key.L, GamepadButton.FaceRight, new(-120, 310)),
+        (ButtonController.ButtonNames.A, Key.I, GamepadButton.FaceUp, new(-250, 430)),
     };
 
     public static void Build(GameplayContext ctx)
