@@ -154,14 +154,16 @@ public sealed class SaveStore
             return;
         }
         if (TryLoad(path, out string? error)) return;
-        Log?.Error($"save: {path} is damaged ({error}); using the backup");
         try { File.Move(path, path + ".damaged", overwrite: true); } catch (IOException) { }
         Clear();
-        if (File.Exists(path + ".bak") && !TryLoad(path + ".bak", out _))
+        // One line says what was found and what the game carries on with.
+        string usedInstead = "no backup; starting with the defaults";
+        if (File.Exists(path + ".bak"))
         {
-            Log?.Error("save: the backup is damaged too; starting with an empty store");
-            Clear();
+            if (TryLoad(path + ".bak", out _)) usedInstead = "using the backup";
+            else { Clear(); usedInstead = "the backup is damaged too; starting with the defaults"; }
         }
+        Log?.Error($"save: {path} is damaged ({error}); {usedInstead}");
         dirty = true;
     }
 
@@ -186,7 +188,8 @@ public sealed class SaveStore
             foreach (var p in newStrings) strings[p.Key] = p.Value;
             return true;
         }
-        catch (Exception e) when (e is JsonException or IOException or InvalidOperationException or FormatException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or IOException or InvalidOperationException or FormatException
+                                       or UnauthorizedAccessException or ArgumentException)
         {
             error = e.Message;
             return false;
