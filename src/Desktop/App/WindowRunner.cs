@@ -62,6 +62,7 @@ public static class WindowRunner
         var input = new DesktopInput();
         var limits = new RunLimits(options);
         var stats = new FrameStats();
+        var phases = new FramePhases { SyncGpu = Environment.GetEnvironmentVariable("SNORVIK_GPU_SYNC") == "1" };
         var wall = Stopwatch.StartNew();
         bool focused = true;
         long frames = 0;
@@ -72,6 +73,8 @@ public static class WindowRunner
             long start = Stopwatch.GetTimestamp();
             float dt = frames == 0 ? (float)FrameBudget : (float)Stopwatch.GetElapsedTime(prev, start).TotalSeconds;
             prev = start;
+            bool measured = frames >= FrameStats.WarmUpFrames;
+            phases.Start();
 
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             bool nowFocused = Raylib.IsWindowFocused();
@@ -82,17 +85,23 @@ public static class WindowRunner
             input.Poll(world.Input);
 
             world.Step(dt);
+            phases.Mark(FramePhases.Phase.Step, measured);
 
             long allocBefore = GC.GetAllocatedBytesForCurrentThread();
             Raylib.BeginDrawing();
             int calls = scene.Render(world, width, height);
+            phases.Mark(FramePhases.Phase.Scene, measured);
             calls += canvas.Render(world);
             if (scene.Fade is { } fade) calls += canvas.Overlay(fade.Color.WithAlpha(fade.Color.A * Math.Clamp(fade.Alpha, 0f, 1f)), width, height);
             if (options.ScreenshotPath != null && limits.IsLastFrame(frames)) SaveScreenshot(options.ScreenshotPath, world.Log);
+            Rlgl.DrawRenderBatchActive();
+            phases.Mark(FramePhases.Phase.Canvas, measured);
             Raylib.EndDrawing();
-            if (frames >= FrameStats.WarmUpFrames) drawAllocated += GC.GetAllocatedBytesForCurrentThread() - allocBefore;
+            if (measured) drawAllocated += GC.GetAllocatedBytesForCurrentThread() - allocBefore;
 
             world.EndFrame();
+            phases.Mark(FramePhases.Phase.Swap, measured);
+            phases.EndFrame(measured);
             frames++;
             long done = Stopwatch.GetTimestamp();
             double work = Stopwatch.GetElapsedTime(start, done).TotalSeconds;
@@ -103,6 +112,7 @@ public static class WindowRunner
         if (options.Stats)
         {
             long measured = Math.Max(1, frames - FrameStats.WarmUpFrames);
+            Console.WriteLine(phases.Summary());
             Console.WriteLine($"drawing: {scene.StaticTriangles} static and {scene.DynamicTriangles} moving triangles in the last frame; {drawAllocated / measured} bytes allocated per frame after warm-up");
         }
         return RunEnd.Finish(world, options, stats, frames, wall.Elapsed.TotalSeconds);

@@ -15,7 +15,13 @@ internal sealed unsafe class GeometryBatch : IDisposable
     private readonly bool dynamic;
     private int current;
 
-    public GeometryBatch(bool dynamic) => this.dynamic = dynamic;
+    public GeometryBatch(bool dynamic, bool frontFacing = false)
+    {
+        this.dynamic = dynamic;
+        this.frontFacing = frontFacing;
+    }
+
+    private readonly bool frontFacing;
 
     public int VertexCount { get; private set; }
     public int TriangleCount { get; private set; }
@@ -72,15 +78,29 @@ internal sealed unsafe class GeometryBatch : IDisposable
         VertexCount++;
     }
 
-    /// <summary>A triangle of the current object, by vertex numbers counted from its <c>baseVertex</c>.</summary>
+    /// <summary>A triangle of the current object, by vertex numbers counted from its <c>baseVertex</c>. A batch made
+    /// with <c>frontFacing</c> turns each triangle to face the way its vertex normals point, so whatever winding a
+    /// game mesh comes with, back faces can be culled.</summary>
     public void Triangle(int baseVertex, int a, int b, int c)
     {
         var ch = chunks[current];
+        if (frontFacing && FacesAgainstNormals(ch.Mesh, baseVertex + a, baseVertex + b, baseVertex + c)) (b, c) = (c, b);
         int t = ch.Triangles++;
         ch.Mesh.Indices[t * 3] = (ushort)(baseVertex + a);
         ch.Mesh.Indices[t * 3 + 1] = (ushort)(baseVertex + b);
         ch.Mesh.Indices[t * 3 + 2] = (ushort)(baseVertex + c);
         TriangleCount++;
+    }
+
+    private static bool FacesAgainstNormals(Mesh m, int a, int b, int c)
+    {
+        var v = m.Vertices; var n = m.Normals;
+        float ax = v[a * 3], ay = v[a * 3 + 1], az = v[a * 3 + 2];
+        float ux = v[b * 3] - ax, uy = v[b * 3 + 1] - ay, uz = v[b * 3 + 2] - az;
+        float wx = v[c * 3] - ax, wy = v[c * 3 + 1] - ay, wz = v[c * 3 + 2] - az;
+        float fx = uy * wz - uz * wy, fy = uz * wx - ux * wz, fz = ux * wy - uy * wx;
+        float nx = n[a * 3] + n[b * 3] + n[c * 3], ny = n[a * 3 + 1] + n[b * 3 + 1] + n[c * 3 + 1], nz = n[a * 3 + 2] + n[b * 3 + 2] + n[c * 3 + 2];
+        return fx * nx + fy * ny + fz * nz < 0f;
     }
 
     /// <summary>Draws every non-empty mesh; returns the number of draw calls.</summary>

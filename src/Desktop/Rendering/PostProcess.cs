@@ -71,7 +71,12 @@ internal sealed class PostProcess : IDisposable
             Raylib.BeginShaderMode(fxaa);
             Raylib.SetShaderValue(fxaa, texelLoc, new Vector2(1f / tex.Width, 1f / tex.Height), ShaderUniformDataType.Vec2);
         }
+        // The picture is opaque: no blending, so the copy does not read the window back.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         if (antialias) Raylib.EndShaderMode();
         return 1;
     }

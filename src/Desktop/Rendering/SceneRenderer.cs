@@ -18,8 +18,9 @@ internal sealed class SceneRenderer : IDisposable
     private const float MaxBlobRadius = 1.4f;
 
     private readonly LitShader shader = new();
-    private readonly GeometryBatch statics = new(dynamic: false);
-    private readonly GeometryBatch dynamics = new(dynamic: true);
+    private readonly UnlitShader unlit = new();
+    private readonly GeometryBatch statics = new(dynamic: false, frontFacing: true);
+    private readonly GeometryBatch dynamics = new(dynamic: true, frontFacing: true);
     private readonly GeometryBatch transparent = new(dynamic: true);
     private readonly PostProcess post = new();
     private readonly List<MeshRenderer> staticRenderers = new();
@@ -38,6 +39,10 @@ internal sealed class SceneRenderer : IDisposable
     private Light? light;
     private ScreenFade? fade;
     private QualityProfile quality;
+
+    // The light the static scenery is baked with (game space), when the level bakes it.
+    private bool baking;
+    private Vector3 bakeToLight, bakeLight, bakeAmbient;
 
     // Extents of the moving casters under the root being walked, for its one blob shadow.
     private bool rootHasCaster;
@@ -68,6 +73,7 @@ internal sealed class SceneRenderer : IDisposable
             Walk(roots[i], ref signature);
             if (rootHasCaster) AddBlob();
         }
+        if (quality.BakedStatics) signature = MixLight(signature ^ 0x5bd1e995L);
         if (signature != staticSignature) RebuildStatics(signature);
         if (++frame % 300 == 0) ForgetDestroyedSkins();
 
@@ -94,15 +100,14 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(MathF.Max(0.01f, camera.Near), MathF.Max(camera.Near + 0.1f, camera.Far));
         var cam3 = new Camera3D(Mirror(eye), Mirror(eye + forward), Mirror(up), Math.Clamp(camera.FieldOfView, 1f, 170f), CameraProjection.Perspective);
         Raylib.BeginMode3D(cam3);
-        Rlgl.DisableBackfaceCulling(); // game meshes come with either winding; depth testing hides the far sides
-        var lightDir = light != null ? Vector3.Normalize(light.Direction) : DefaultLightDir;
-        var lc = light != null ? light.Color : new Color(1f, 0.96f, 0.9f);
-        float li = light?.Intensity ?? 1f;
-        var amb = light != null ? light.Ambient : new Color(0.45f, 0.48f, 0.55f);
-        shader.SetLight(Mirror(lightDir), new Vector3(lc.R, lc.G, lc.B) * li, new Vector3(amb.R, amb.G, amb.B), Mirror(eye));
+        LightTerms(out var lightDir, out var lightColor, out var ambient);
+        shader.SetLight(Mirror(lightDir), lightColor, ambient, Mirror(eye));
 
-        calls += statics.Draw(shader.Material);
+        // Triangles were turned to face their normals when batched, so back faces can go.
+        Rlgl.EnableBackfaceCulling();
+        calls += statics.Draw(quality.BakedStatics ? unlit.Material : shader.Material);
         calls += dynamics.Draw(shader.Material);
+        Rlgl.DisableBackfaceCulling(); // shadows and camera-facing particles have no useful winding
         if (transparent.TriangleCount > 0)
         {
             Rlgl.DisableDepthMask();
@@ -152,6 +157,15 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < o.ChildCount; i++) Walk(o.GetChild(i), ref signature);
     }
 
+    private long MixLight(long h)
+    {
+        if (light == null) return h * 31 + 1;
+        h = h * 31 + light.Direction.GetHashCode();
+        h = h * 31 + light.Color.GetHashCode();
+        h = h * 31 + light.Ambient.GetHashCode();
+        return h * 31 + light.Intensity.GetHashCode();
+    }
+
     private static long Mix(long h, MeshRenderer mr)
     {
         h = h * 31 + RuntimeHelpers.GetHashCode(mr);
@@ -163,9 +177,41 @@ internal sealed class SceneRenderer : IDisposable
 
     // ---- geometry ------------------------------------------------------------------------------------
 
+    private void LightTerms(out Vector3 dir, out Vector3 color, out Vector3 ambient)
+    {
+        dir = light != null ? Vector3.Normalize(light.Direction) : DefaultLightDir;
+        var lc = light != null ? light.Color : new Color(1f, 0.96f, 0.9f);
+        float li = light?.Intensity ?? 1f;
+        var amb = light != null ? light.Ambient : new Color(0.45f, 0.48f, 0.55f);
+        color = new Vector3(lc.R, lc.G, lc.B) * li;
+        ambient = new Vector3(amb.R, amb.G, amb.B);
+    }
+
+    /// <summary>The lit shader's diffuse term, worked out once per vertex of the static scenery.</summary>
+    private Core32 Bake(Core32 c, Vector3 n, float emission)
+    {
+        var baseColor = new Vector3(c.R, c.G, c.B) / 255f;
+        float wrap = Math.Clamp((Vector3.Dot(n, bakeToLight) + 0.25f) / 1.25f, 0f, 1f);
+        var lit = baseColor * (bakeAmbient + bakeLight * wrap);
+        float e = Math.Clamp(emission, 0f, 1f);
+        var o = Vector3.Lerp(lit, baseColor, e) + baseColor * MathF.Max(emission - 1f, 0f);
+        return new Core32(B8(o.X), B8(o.Y), B8(o.Z), c.A);
+    }
+
+    private static byte B8(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
+
+    private void Emit(GeometryBatch batch, Vector3 p, Vector3 n, Core32 col, float emission, float gloss)
+    {
+        if (baking && batch == statics) batch.Vertex(p, n, Bake(col, n, emission), 1f, 0f);
+        else batch.Vertex(p, n, col, emission, gloss);
+    }
+
     private void RebuildStatics(long signature)
     {
         staticSignature = signature;
+        baking = quality.BakedStatics;
+        LightTerms(out var dir, out bakeLight, out bakeAmbient);
+        bakeToLight = -dir;
         statics.Dispose();
         statics.Clear();
         staticBounds.Clear();
@@ -243,7 +289,7 @@ internal sealed class SceneRenderer : IDisposable
         var normalMatrix = NormalMatrix(world);
         var color = Core32.From(mat.Color);
         for (int i = 0; i < data.VertexCount; i++)
-            batch.Vertex(Vector3.Transform(data.Positions[i], world), SafeNormal(Vector3.TransformNormal(data.Normals[i], normalMatrix)), color, mat.Emission, mat.Gloss);
+            Emit(batch, Vector3.Transform(data.Positions[i], world), SafeNormal(Vector3.TransformNormal(data.Normals[i], normalMatrix)), color, mat.Emission, mat.Gloss);
         var idx = data.Indices;
         for (int t = 0; t < idx.Length; t += 3) batch.Triangle(b, idx[t], idx[t + 1], idx[t + 2]);
     }
@@ -258,7 +304,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             var n = hasNormals ? SafeNormal(Vector3.TransformNormal(mesh.Normals[i], normalMatrix)) : Vector3.UnitY;
             var col = hasColors ? Core32.From(mesh.Colors[i], mat.Color) : Core32.From(mat.Color);
-            batch.Vertex(Vector3.Transform(mesh.Vertices[i], world), n, col, mat.Emission, mat.Gloss);
+            Emit(batch, Vector3.Transform(mesh.Vertices[i], world), n, col, mat.Emission, mat.Gloss);
         }
         AppendIndices(batch, mesh, b);
     }
@@ -419,5 +465,6 @@ internal sealed class SceneRenderer : IDisposable
         statics.Dispose(); dynamics.Dispose(); transparent.Dispose();
         post.Dispose();
         shader.Dispose();
+        unlit.Dispose();
     }
 }
