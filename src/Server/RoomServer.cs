@@ -105,10 +105,16 @@ public sealed class RoomServer : INetEventListener, IDisposable
     void INetEventListener.OnConnectionRequest(ConnectionRequest request)
     {
         if (sessions.Count >= options.MaxConnections) { request.Reject(); return; }
-        request.AcceptIfKey(options.ConnectionKey);
+        // Counted from the accept on: a burst of requests in one poll comes before any connected event.
+        if (request.AcceptIfKey(options.ConnectionKey) is { } peer) Track(peer);
     }
 
     void INetEventListener.OnPeerConnected(NetPeer peer)
+    {
+        if (peer.Tag == null) Track(peer);
+    }
+
+    private void Track(NetPeer peer)
     {
         var session = new PeerSession(peer, new RateLimiter(options.MessageBurst, options.MessagesPerSecond, Now), Now);
         peer.Tag = session;
