@@ -23,7 +23,7 @@ internal sealed class CanvasRenderer : IDisposable
     private readonly UIFont font;
     private readonly SpriteTextures sprites;
     private readonly List<Canvas> sorted = new();
-    private readonly List<(int start, int end)> lines = new();
+    private readonly TextLayout layout;
     private Vector2 scale, offset;
     private uint currentTexture;
     private int drawCalls;
@@ -32,6 +32,7 @@ internal sealed class CanvasRenderer : IDisposable
     public CanvasRenderer(string? fontPath, Log log)
     {
         font = new UIFont(fontPath, log);
+        layout = new TextLayout(font.Advance);
         sprites = new SpriteTextures(log);
         Raylib.SetShapesTexture(font.Font.Texture, font.WhiteRect);
     }
@@ -274,15 +275,18 @@ internal sealed class CanvasRenderer : IDisposable
         if (string.IsNullOrEmpty(s) || t.Color.A <= 0f) return;
         float size = t.FontSize * scale.Y;
         if (size < 1f) return;
-        BreakLines(s, size, r.Width);
-        float lineH = size * 1.08f;
+        layout.Layout(s, size, r.Width, r.Height);
+        size = layout.Size;
+        var lines = layout.Lines;
+        float lineH = layout.LineHeight;
         float y = r.Y + (r.Height - lineH * lines.Count) / 2 + (lineH - size) / 2;
         Touch(font.Font.Texture.Id);
         var main = Rc(t.Color);
         var edge = Rc(t.OutlineColor.WithAlpha(t.OutlineColor.A * t.Color.A));
-        float o = t.Outline * scale.Y;
-        foreach (var (start, end) in lines)
+        float o = t.Outline * scale.Y * (size / (t.FontSize * scale.Y));
+        for (int li = 0; li < lines.Count; li++)
         {
+            var (start, end) = lines[li];
             float w = font.Measure(s, start, end, size);
             float x = t.Alignment switch
             {
@@ -301,36 +305,6 @@ internal sealed class CanvasRenderer : IDisposable
             font.DrawRun(s, start, end, new Vector2(x, y), size, main);
             y += lineH;
         }
-    }
-
-    /// <summary>Splits at line breaks and wraps at spaces to fit <paramref name="width"/> (a word longer than the
-    /// line stays whole, as a label would show it).</summary>
-    private void BreakLines(string s, float size, float width)
-    {
-        lines.Clear();
-        int lineStart = 0, lastSpace = -1;
-        float lineW = 0;
-        for (int i = 0; i < s.Length; i++)
-        {
-            char c = s[i];
-            if (c == '\n') { lines.Add((lineStart, TrimEnd(s, lineStart, i))); lineStart = i + 1; lastSpace = -1; lineW = 0; continue; }
-            if (c == ' ') lastSpace = i;
-            lineW += font.Advance(c, size);
-            if (lineW > width + 0.5f && lastSpace > lineStart && width > 0)
-            {
-                lines.Add((lineStart, TrimEnd(s, lineStart, lastSpace)));
-                lineStart = lastSpace + 1;
-                lastSpace = -1;
-                lineW = font.Measure(s, lineStart, i + 1, size);
-            }
-        }
-        lines.Add((lineStart, TrimEnd(s, lineStart, s.Length)));
-    }
-
-    private static int TrimEnd(string s, int start, int end)
-    {
-        while (end > start && (s[end - 1] == ' ' || s[end - 1] == '\r')) end--;
-        return end;
     }
 
     // ---- drawing helpers --------------------------------------------------------------------------------
