@@ -22,9 +22,17 @@ public sealed class Mixer
     private readonly Slot[] slots = new Slot[MaxVoices];
     private readonly object gate = new();
     private readonly HashSet<SoundClip> preparing = new(ReferenceEqualityComparer.Instance);
+    private const float Ceiling = 0.9f;
+    private const float ReleaseSeconds = 0.35f;
     private float master = 1f;
+    private float limiterGain = 1f;
+    private readonly float releasePerFrame;
 
-    public Mixer(int outputRate) => OutputRate = outputRate;
+    public Mixer(int outputRate)
+    {
+        OutputRate = outputRate;
+        releasePerFrame = 1f / (ReleaseSeconds * Math.Max(1, outputRate));
+    }
 
     public int OutputRate { get; }
 
@@ -110,9 +118,31 @@ public sealed class Mixer
                 MixVoice(ref s, stereo, frames);
             }
         }
-        float m = master;
-        for (int i = 0; i < stereo.Length; i++) stereo[i] = SoftClip(stereo[i] * m);
+        Limit(stereo, frames);
     }
+
+    /// <summary>Keeps a hot mix under full scale: the gain drops at once to bring the block's peak to
+    /// <see cref="Ceiling"/> and recovers smoothly over about a third of a second, so
+    /// a pile of hits is turned down instead of squared off. The soft knee rounds what the ramp lets through.</summary>
+    private void Limit(Span<float> stereo, int frames)
+    {
+        float m = master, peak = 0f;
+        for (int i = 0; i < stereo.Length; i++) peak = MathF.Max(peak, MathF.Abs(stereo[i]));
+        peak *= m;
+        float target = peak * limiterGain > Ceiling ? Ceiling / peak : MathF.Min(1f, limiterGain + frames * releasePerFrame);
+        // Down at once (a ramp would let the block's first hit through), back up smoothly.
+        float from = target < limiterGain ? target : limiterGain, step = frames > 0 ? (target - from) / frames : 0f;
+        for (int f = 0; f < frames; f++)
+        {
+            float g = m * (from + step * (f + 1));
+            stereo[f * 2] = SoftClip(stereo[f * 2] * g);
+            stereo[f * 2 + 1] = SoftClip(stereo[f * 2 + 1] * g);
+        }
+        limiterGain = target;
+    }
+
+    /// <summary>The limiter's gain right now (1 when the mix has room).</summary>
+    public float LimiterGain => limiterGain;
 
     private static void MixVoice(ref Slot s, Span<float> stereo, int frames)
     {

@@ -84,4 +84,17 @@ public class MixerTests : IDisposable
         Assert.InRange(s, 0.8f, 1f);
         Assert.Equal(0.5f, Mixer.SoftClip(0.5f));
     }
+
+    [Fact]
+    public void A_long_hot_mix_is_turned_down_not_squared_off_and_recovers()
+    {
+        // Four full-scale voices for a second: far over full scale if summed as they are.
+        for (int i = 0; i < 4; i++) source.PlayOneShot(Constant(0.95f, Rate));
+        var loud = Mix(Rate / 2);
+        Assert.All(loud, s => Assert.True(s < 0.999f, $"{s} reached full scale"));
+        Assert.True(mixer.LimiterGain < 0.3f);
+        Assert.InRange(loud[^2], 0.85f, 0.95f); // settled at the ceiling
+        Mix(Rate); // the voices end; the gain comes back
+        Assert.Equal(1f, mixer.LimiterGain, 3);
+    }
 }
