@@ -1,10 +1,11 @@
 using BenchmarkDotNet.Running;
+using Snorvik.Bench.Game;
 using Snorvik.Bench.Network;
 
 namespace Snorvik.Bench;
 
 /// <summary>Benchmarks by name: `frame [--quick]` (one steady runtime frame), `rooms ...` (the room service under
-/// load); anything else goes to BenchmarkDotNet's switcher.</summary>
+/// load), `round` (a fight with the bot against the CPU); anything else goes to BenchmarkDotNet's switcher.</summary>
 internal static class Program
 {
     private static int Main(string[] args)
@@ -17,6 +18,8 @@ internal static class Program
                 return 0;
             case "rooms":
                 return RoomRelayRun.Run(args[1..]);
+            case "round":
+                return RoundRun.Run(args[1..]);
             default:
                 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
                 return 0;

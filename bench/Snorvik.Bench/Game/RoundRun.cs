@@ -1,0 +1,188 @@
+using System.Diagnostics;
+using System.Reflection;
+using Snorvik.AI;
+using Snorvik.Combat;
+using Snorvik.Fighter;
+using Snorvik.Match;
+using Snorvik.Platform.Animation;
+using Snorvik.Platform.Core;
+using Snorvik.Platform.Physics;
+
+namespace Snorvik.Bench.Game;
+
+/// <summary>`round`: the autoplay bot against the CPU from the first fight's opening bell for 60 s of game time,
+/// pinned to one core: wall time (speed-up over real time), the frame-time spread, and bytes allocated per frame in
+/// all, on steady fight frames, and on each hot path called alone (input buffer, movement, CPU, physics, clip
+/// sampling, a hurtbox touched without a hit, and a whole hit).</summary>
+internal static class RoundRun
+{
+    private const int RoundFrames = 60 * 60;
+
+    public static int Run(string[] args)
+    {
+        int seed = ArgInt(args, "--seed", 1);
+        int rounds = ArgInt(args, "--repeat", 3);
+        string cores = OneCore.Pin(args.Contains("--all-cores"));
+        Console.WriteLine($"round: {RoundFrames} frames (60 s of game time) of the bot against the CPU, {cores}, load average {OneCore.LoadAverage()}");
+
+        for (int r = 0; r < rounds; r++)
+        {
+            using var run = new GameRun(seed + r);
+            if (!run.RunUntil(() => run.Fighting, 60 * 120)) { Console.Error.WriteLine($"the fight never started (in {run.World.Scenes.ActiveName}): " + string.Join(" | ", run.World.Log.Lines.TakeLast(5))); return 1; }
+            // Past the first frames of the fight, where one-time work (first sounds, first hits) happens.
+            run.RunUntil(() => false, 60);
+            MeasureRound(run, r);
+            if (r == rounds - 1) HotPaths(run);
+            foreach (var e in run.Errors().Distinct().Take(3)) Console.WriteLine("  logged: " + e);
+        }
+        return 0;
+    }
+
+    private static void MeasureRound(GameRun run, int index)
+    {
+        var times = new double[RoundFrames];
+        var bot = run.Bot!;
+        bot.Enabled = false;
+        long botBytes = 0, botTicks = 0;
+        long steadyBytes = 0, steadyFrames = 0, maxSteady = 0, fightFrames = 0, hitFrames = 0;
+        int gcBefore = GC.CollectionCount(0);
+        long allBefore = GC.GetAllocatedBytesForCurrentThread();
+        var wall = Stopwatch.StartNew();
+        for (int i = 0; i < RoundFrames; i++)
+        {
+            bool fightingBefore = run.Fighting;
+            float health = HealthSum();
+            long t0 = Stopwatch.GetTimestamp();
+            long b0 = GC.GetAllocatedBytesForCurrentThread();
+            run.World.Step(1f / 60f);
+            // The bot is the player, not the game: its share of the frame is counted apart (it acts first at the
+            // end of the frame, as it does when enabled, being the oldest object).
+            long tb = Stopwatch.GetTimestamp();
+            long bb = GC.GetAllocatedBytesForCurrentThread();
+            bot.OnPostRender();
+            botBytes += GC.GetAllocatedBytesForCurrentThread() - bb;
+            botTicks += Stopwatch.GetTimestamp() - tb;
+            long botNow = GC.GetAllocatedBytesForCurrentThread() - bb;
+            run.World.EndFrame();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - b0 - botNow;
+            times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            if (fightingBefore) fightFrames++;
+            if (health != HealthSum()) hitFrames++;
+            // Steady: the fight was on before and after, and nobody got hit.
+            if (fightingBefore && run.Fighting && health == HealthSum())
+            {
+                steadyBytes += bytes; steadyFrames++;
+                maxSteady = Math.Max(maxSteady, bytes);
+            }
+        }
+        wall.Stop();
+        bot.Enabled = true;
+        long all = GC.GetAllocatedBytesForCurrentThread() - allBefore;
+        double botMs = botTicks * 1000.0 / Stopwatch.Frequency;
+        Array.Sort(times);
+        double seconds = wall.Elapsed.TotalSeconds;
+        Console.WriteLine($"  round {index + 1}: {seconds * 1000:F0} ms wall, {60 / seconds:F0}x real time; frame mean {seconds * 1e6 / RoundFrames:F0} µs, " +
+                          $"p50 {times[RoundFrames / 2] * 1000:F0} µs, p99 {times[RoundFrames * 99 / 100] * 1000:F0} µs, max {times[^1] * 1000:F0} µs");
+        Console.WriteLine($"    the bot's own share: {botMs * 1000 / RoundFrames:F1} µs and {(double)botBytes / RoundFrames:F0} B a frame; without it {60 / (seconds - botMs / 1000):F0}x real time");
+        Console.WriteLine($"    game allocations (without the bot's): {(double)(all - botBytes) / RoundFrames:F0} B/frame in all; steady fight frames ({steadyFrames}): " +
+                          $"{(steadyFrames == 0 ? 0 : (double)steadyBytes / steadyFrames):F0} B/frame mean, {maxSteady} B max; gen-0 collections {GC.CollectionCount(0) - gcBefore}; {fightFrames} fight frames, {hitFrames} with a health change");
+    }
+
+    private static float HealthSum()
+    {
+        float h = 0;
+        foreach (var f in new[] { GameManager.config?.P1, GameManager.config?.P2 })
+            if (f?.GetComponent<CharacterInfo>() is { } info) h += info.HealthBar?.Value ?? 0;
+        return h;
+    }
+
+    /// <summary>Each hot path called alone 600 times on the live fight, bytes per call.</summary>
+    private static void HotPaths(GameRun run)
+    {
+        run.RunUntil(() => run.Fighting, 60 * 30);
+        var world = run.World;
+        var all = world.RootObjects.SelectMany(o => o.GetComponentsInChildren<Component>(true)).ToList();
+        Console.WriteLine("  hot paths alone (bytes per call, 600 calls on the live fight):");
+        Measure("input buffer (InputBuffer.Update)", all.OfType<InputBuffer>(), c => c.Update());
+        Measure("movement (PlayerController.Update)", all.OfType<PlayerController>(), c => c.Update());
+        Measure("CPU (CPUController.Update)", all.OfType<CPUController>(), c => c.Update());
+        Measure("CPU (EnemyAI.Update)", all.OfType<EnemyAI>(), c => c.Update());
+        var step = Internal<Action<float>>(world.Physics, "Step");
+        Measure("physics (a 0.02 s step with triggers)", [world.Physics], _ => step(0.02f));
+        var sample = Internal<Action<float>>(world.Animation, "Sample");
+        Measure("clip sampling (all players)", [world.Animation], _ => sample(1f / 60f));
+
+        var routines = Internal<Action>(world, "StepRoutines");
+        Measure("routines (one pass)", [world], _ => routines());
+        var delayed = Internal<Action>(world, "StepDelayedCalls");
+        Measure("delayed calls (one pass)", [world], _ => delayed());
+        var input = Internal<Action>(world.UI, "DispatchInput");
+        Measure("widget input dispatch", [world.UI], _ => input());
+        var layout = Internal<Action>(world.UI, "LateLayout");
+        Measure("widget layout", [world.UI], _ => layout());
+        var audio = Internal<Action<float>>(world.Audio, "Advance");
+        Measure("sound voices", [world.Audio], _ => audio(1f / 60f));
+        ByComponent(all);
+
+        var hurtboxes = all.OfType<Hurtbox>().Where(h => !h.P1).ToList();
+        var pillow = all.OfType<Collider>().FirstOrDefault(c => c.SceneObject.Name.Contains("Pillow", StringComparison.OrdinalIgnoreCase)
+                                                                && c.SceneObject.Root.Name == "P1");
+        if (pillow != null && hurtboxes.Count > 0)
+        {
+            var box = hurtboxes[0];
+            Measure("hurtbox touched, no attack (OnTriggerEnter/Exit)", [box], h => { h.OnTriggerEnter(pillow); h.OnTriggerExit(pillow); });
+            var bar = box.OurCharacter!.HealthBar;
+            Measure("a whole hit (Hurtbox.OnHit)", [box], h => { h.Hit = false; h.OnHit(pillow); bar.Value = bar.MaxValue; }, calls: 60);
+        }
+        else Console.WriteLine("    (no pillow collider found for the hit paths)");
+    }
+
+    /// <summary>Every component type's Update, LateUpdate and FixedUpdate called once on each live instance: bytes
+    /// and time per frame, the biggest first. Finds what a frame's allocations and time are made of.</summary>
+    private static void ByComponent(List<Component> all)
+    {
+        var rows = new List<(string type, double bytes, double us, int count)>();
+        foreach (var group in all.Where(c => c.IsActiveAndEnabled).GroupBy(c => c.GetType()))
+        {
+            var list = group.ToList();
+            void Once() { foreach (var c in list) { c.FixedUpdate(); c.Update(); c.LateUpdate(); c.OnPostRender(); } }
+            try
+            {
+                Once();
+                const int n = 200;
+                long b0 = GC.GetAllocatedBytesForCurrentThread();
+                long t0 = Stopwatch.GetTimestamp();
+                for (int i = 0; i < n; i++) Once();
+                double us = Stopwatch.GetElapsedTime(t0).TotalMilliseconds * 1000 / n;
+                rows.Add((group.Key.Name, (double)(GC.GetAllocatedBytesForCurrentThread() - b0) / n, us, list.Count));
+            }
+            catch (Exception e) { rows.Add((group.Key.Name + " (threw " + e.GetType().Name + ")", 0, 0, list.Count)); }
+        }
+        Console.WriteLine("  by component type (FixedUpdate+Update+LateUpdate+OnPostRender once each, per frame):");
+        foreach (var r in rows.OrderByDescending(r => r.bytes).ThenByDescending(r => r.us).Take(15))
+            Console.WriteLine($"    {r.type} x{r.count}: {r.bytes:F0} B, {r.us:F1} µs");
+    }
+
+    private static void Measure<T>(string what, IEnumerable<T> targets, Action<T> call, int calls = 600)
+    {
+        var list = targets.ToList();
+        if (list.Count == 0) { Console.WriteLine($"    {what}: none in the scene"); return; }
+        foreach (var t in list) call(t);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        long t0 = Stopwatch.GetTimestamp();
+        for (int i = 0; i < calls; i++)
+            foreach (var t in list) call(t);
+        double us = Stopwatch.GetElapsedTime(t0).TotalMilliseconds * 1000 / calls;
+        double per = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / (calls * list.Count);
+        Console.WriteLine($"    {what}: {per:F1} B, {us:F1} µs");
+    }
+
+    private static T Internal<T>(object target, string method) where T : Delegate =>
+        target.GetType().GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public)!.CreateDelegate<T>(target);
+
+    internal static int ArgInt(string[] args, string name, int fallback)
+    {
+        int i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], out int v) ? v : fallback;
+    }
+}
