@@ -66,7 +66,7 @@ public static class WindowRunner
         var wall = Stopwatch.StartNew();
         bool focused = true;
         long frames = 0;
-        long drawAllocated = 0;
+        long drawAllocated = 0, allocatingFrames = 0;
         long prev = Stopwatch.GetTimestamp();
         while (!Raylib.WindowShouldClose() && !limits.ShouldStop(world, frames))
         {
@@ -97,7 +97,12 @@ public static class WindowRunner
             Rlgl.DrawRenderBatchActive();
             phases.Mark(FramePhases.Phase.Canvas, measured);
             Raylib.EndDrawing();
-            if (measured) drawAllocated += GC.GetAllocatedBytesForCurrentThread() - allocBefore;
+            if (measured)
+            {
+                long allocated = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
+                drawAllocated += allocated;
+                if (allocated > 0) allocatingFrames++;
+            }
 
             world.EndFrame();
             phases.Mark(FramePhases.Phase.Swap, measured);
@@ -113,7 +118,7 @@ public static class WindowRunner
         {
             long measured = Math.Max(1, frames - FrameStats.WarmUpFrames);
             Console.WriteLine(phases.Summary());
-            Console.WriteLine($"drawing: {scene.StaticTriangles} static and {scene.DynamicTriangles} moving triangles in the last frame; {drawAllocated / measured} bytes allocated per frame after warm-up");
+            Console.WriteLine($"drawing: {scene.StaticTriangles} static and {scene.DynamicTriangles} moving triangles in the last frame; {drawAllocated / measured} bytes allocated per frame after warm-up, in {allocatingFrames} of {measured} frames (new scenes, pictures and meshes are set up on first draw)");
         }
         return RunEnd.Finish(world, options, stats, frames, wall.Elapsed.TotalSeconds);
     }
