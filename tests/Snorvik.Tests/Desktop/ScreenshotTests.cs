@@ -5,13 +5,16 @@ namespace Snorvik.Tests.Desktop;
 /// <summary>The program opens its window under X, draws the scene and the canvas, and saves the last frame.</summary>
 public class ScreenshotTests
 {
-    // Graphics step 0 draws through the half-size target; step 2 straight to the window with shadows; step 4
-    // supersampled with the antialiasing pass.
+    // No step: the start-up scene as a first run shows it; step 0 the least geometry with baked light; step 2 with
+    // shadows; step 4 supersampled with the antialiasing pass. The fight scene at the default level and at the top.
     [DisplayTheory]
-    [InlineData(null)]
-    [InlineData(0)]
-    [InlineData(4)]
-    public void The_first_scene_draws_a_picture_with_many_colours(int? graphicsStep)
+    [InlineData(null, null)]
+    [InlineData(0, null)]
+    [InlineData(4, null)]
+    [InlineData(null, "Gameplay")]
+    [InlineData(2, "Gameplay")]
+    [InlineData(4, "Gameplay")]
+    public void The_game_scenes_draw_a_picture_with_many_colours(int? graphicsStep, string? scene)
     {
         var dir = ProgramProcess.TempDir();
         if (graphicsStep is int step)
@@ -21,7 +24,9 @@ public class ScreenshotTests
             save.Flush();
         }
         var shot = Path.Combine(dir, "shot.png");
-        var r = ProgramProcess.Run(new[] { "--frames", "90", "--screenshot", shot, "--data-dir", dir, "--seed", "3" }, TestDisplay.Name);
+        var args = new List<string> { "--frames", "90", "--screenshot", shot, "--data-dir", dir, "--seed", "3" };
+        if (scene != null) args.AddRange(new[] { "--scene", scene });
+        var r = ProgramProcess.Run(args.ToArray(), TestDisplay.Name);
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
         Assert.True(File.Exists(shot), "no screenshot was written");
 
