@@ -5,7 +5,8 @@ using Snorvik.Bench.Network;
 namespace Snorvik.Bench;
 
 /// <summary>Benchmarks by name: `frame [--quick]` (one steady runtime frame), `rooms ...` (the room service under
-/// load), `round` (a fight with the bot against the CPU); anything else goes to BenchmarkDotNet's switcher.</summary>
+/// load), `round` (a fight with the bot against the CPU),
+/// `startup` (launch and load times), `soak` (resident memory of a long headless run); anything else goes to BenchmarkDotNet's switcher.</summary>
 internal static class Program
 {
     private static int Main(string[] args)
@@ -20,6 +21,10 @@ internal static class Program
                 return RoomRelayRun.Run(args[1..]);
             case "round":
                 return RoundRun.Run(args[1..]);
+            case "startup":
+                return StartupRun.Run(args[1..]);
+            case "soak":
+                return SoakRun.Run(args[1..]);
             default:
                 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
                 return 0;
