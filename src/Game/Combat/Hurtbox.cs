@@ -50,7 +50,7 @@ public sealed partial class Hurtbox : Component
     public override void OnTriggerEnter(Collider other)
     {
         var pillow = other.SceneObject;
-        if (!pillow.Name.ToLowerInvariant().Contains("pillow") || Hit) return;
+        if (!pillow.Name.Contains("pillow", StringComparison.OrdinalIgnoreCase) || Hit) return;
         if (pillow.Root.Name == SceneObject.Root.Name) return;
         if (!FighterHandle.Of(!P1).IsAttacking) return;
         HurtCry();
