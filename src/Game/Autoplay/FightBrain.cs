@@ -17,11 +17,25 @@ public sealed class FightBrain
     /// <summary>Chance that an attack is a charged hold instead of a combo.</summary>
     public float ChargeChance { get; set; } = 0.15f;
     /// <summary>Pause after a combo before the next, in seconds (drawn between the two).</summary>
-    public Vector2 CooldownRange { get; set; } = new(0.45f, 1.1f);
+    public Vector2 CooldownRange { get; set; } = new(0.6f, 1.4f);
     /// <summary>Reaction time to what the CPU does, in seconds.</summary>
-    public Vector2 ReactionRange { get; set; } = new(0.18f, 0.35f);
+    public Vector2 ReactionRange { get; set; } = new(0.2f, 0.4f);
+    /// <summary>Chance to step out of reach after a combo, and how long the step back lasts.</summary>
+    public float BackOffChance { get; set; } = 0.4f;
+    public Vector2 BackOffRange { get; set; } = new(0.3f, 0.7f);
+    /// <summary>Chance that a planned press of a chain never comes (the hand slips, the eye wanders).</summary>
+    public float SlipChance { get; set; } = 0.12f;
+    /// <summary>How late (or, below 0, early) a chained press comes against the combo window, in seconds.</summary>
+    public Vector2 ChainTiming { get; set; } = new(-0.2f, 0.3f);
+    /// <summary>Being hit: the time to recover one's wits, and the chance to give up the plan in hand.</summary>
+    public Vector2 FlinchRange { get; set; } = new(0.25f, 0.55f);
+    public float FlinchDropChance { get; set; } = 0.6f;
 
-    private const float ApproachDistance = 1.7f;
+    // Where to stand: the swings reach about 1.5 ahead. The fighter glides on after the stick is let go (its
+    // speed decays at 2.5 per second), so the stick is released that much early.
+    private const float ApproachDistance = 1.6f;
+    private const float TooClose = 1.1f;
+    private const float GlideDecay = 2.5f;
     private const float FacingToleranceDegrees = 25f;
     private const float TapSeconds = 0.07f;
     private const float ChargeHoldSeconds = 1.35f;
@@ -35,8 +49,10 @@ public sealed class FightBrain
     private float dodgeUntil;
     private Vector2 dodgePush;
     private string lastCpuClip = "";
+    private string lastOwnClip = "";
     private float reactAt = float.PositiveInfinity;
     private bool reactDodge;
+    private float backOffFrom, backOffUntil;
 
     public FightBrain(World world, Fingers fingers, int seed)
     {
@@ -51,9 +67,9 @@ public sealed class FightBrain
     public void Reset()
     {
         plan.Clear();
-        busyUntil = nextPressAt = dodgeUntil = 0f;
+        busyUntil = nextPressAt = dodgeUntil = backOffFrom = backOffUntil = 0f;
         reactAt = float.PositiveInfinity;
-        lastCpuClip = "";
+        lastCpuClip = lastOwnClip = "";
         fingers.ReleaseAll();
     }
 
@@ -71,10 +87,16 @@ public sealed class FightBrain
         float distance = toThem.Length();
 
         WatchCpu(cpu, distance);
+        WatchSelf(player);
 
         if (Now < dodgeUntil)
         {
             fingers.Stick(Stick, dodgePush);
+            return;
+        }
+        if (Now >= backOffFrom && Now < backOffUntil)
+        {
+            fingers.Stick(Stick, StickToward(player, -toThem));
             return;
         }
         if (reactDodge && Now >= reactAt)
@@ -85,10 +107,18 @@ public sealed class FightBrain
             return;
         }
 
-        if (distance > ApproachDistance)
+        float glide = player.OurCharacterState == PlayerController.CharacterState.Moving ? player.Speed / GlideDecay : 0f;
+        if (distance - glide > ApproachDistance)
         {
             plan.Clear();
             fingers.Stick(Stick, StickToward(player, toThem));
+            return;
+        }
+        if (distance < TooClose && plan.Count == 0)
+        {
+            // Pressed up against the CPU: a step back to find room to swing.
+            backOffFrom = Now;
+            backOffUntil = Now + 0.2f;
             return;
         }
 
@@ -122,6 +152,19 @@ public sealed class FightBrain
                 reactAt = Now + Draw(ReactionRange);
             }
         }
+    }
+
+    /// <summary>A blow that lands breaks a person's rhythm: a moment to recover, often a new plan.</summary>
+    private void WatchSelf(PlayerController player)
+    {
+        string clip = player.ClipPlayer.CurrentClip;
+        if (clip == lastOwnClip) return;
+        lastOwnClip = clip;
+        if (!clip.StartsWith("Hit - ", StringComparison.Ordinal)) return;
+        if (random.NextDouble() < FlinchDropChance) plan.Clear();
+        float recover = Now + Draw(FlinchRange);
+        nextPressAt = MathF.Max(nextPressAt, recover);
+        if (plan.Count == 0) busyUntil = MathF.Max(busyUntil, recover);
     }
 
     private void StartDodge(PlayerController player, Vector3 toThem)
@@ -162,22 +205,39 @@ public sealed class FightBrain
         foreach (var b in combo) plan.Enqueue(b);
     }
 
-    /// <summary>A human presses the next part once the swing in progress has had time to land.</summary>
-    private static bool ReadyForNextPress(PlayerController player)
+    /// <summary>A person presses the next part about when the combo window opens: sometimes a little late,
+    /// sometimes too early, when the press is lost unless the input buffer still holds it as the window opens.</summary>
+    private bool ReadyForNextPress(PlayerController player)
     {
         var clips = player.ClipPlayer;
         string current = clips.CurrentClip;
         if (!current.StartsWith("Combo", StringComparison.Ordinal)) return true;
         float delay = ButtonController.instance?.AnimationDelay ?? 0f;
-        return clips.CurrentTime >= delay - 0.08f;
+        return clips.CurrentTime >= delay + chainOffset;
     }
+
+    private float chainOffset;
 
     private void PressNext()
     {
         var button = plan.Dequeue();
         if (Widget(button) is { } w) fingers.Press(w, TapSeconds);
         nextPressAt = Now + 0.25f + (float)random.NextDouble() * 0.15f;
-        if (plan.Count == 0) busyUntil = Now + Draw(CooldownRange);
+        chainOffset = Draw(ChainTiming);
+        if (plan.Count > 0 && random.NextDouble() < SlipChance) plan.Clear();
+        if (plan.Count == 0) EndCombo();
+    }
+
+    private void EndCombo()
+    {
+        busyUntil = Now + Draw(CooldownRange);
+        if (random.NextDouble() < BackOffChance)
+        {
+            // Out of reach for a moment after the last swing has gone out.
+            backOffFrom = Now + 0.35f;
+            backOffUntil = backOffFrom + Draw(BackOffRange);
+            busyUntil = MathF.Max(busyUntil, backOffUntil);
+        }
     }
 
     private static Joystick? Stick => Match.GameManager.config?.Joystick?.GetComponentInChildren<Joystick>();
