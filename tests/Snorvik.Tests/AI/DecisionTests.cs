@@ -71,7 +71,8 @@ public class DecisionTests
         f.Host.Run(26f);
         Assert.Equal(0, Routines.CountRunning("Combo1") + Routines.CountRunning("Combo2") + Routines.CountRunning("Combo3") + Routines.CountRunning("Combo4"));
         Assert.Equal(CPUController.CharacterState.Idle, f.Cpu.OurCharacterState);
-        f.Host.Run(2.5f);
+        // Just after the refresh at 30 s: its fresh decision step is still in its shortest wait.
+        f.Host.Run(2.1f);
         Assert.Equal(1, Routines.CountRunning("PowerOn"));
     }
 

@@ -13,11 +13,11 @@ namespace Snorvik.Scenes.Gameplay;
 /// the pre-fight dialogue closes), the dust trail and stun stars, and the marker the CPU walks to.</summary>
 public static class CpuFighterPiece
 {
-    // The decision values of the CPU. A wait of 0.35..1.1 s between decisions answers the player about as fast
-    // as a person would; an evasiveness of 4 lets a neutral CPU drift about its target three frames in four,
+    // The decision values of the CPU. A wait of 0.2..0.6 s between decisions: the CPU presses only every 0.75 s
+    // inside a combo, so a longer wait leaves a quick player free to strike first in every exchange; an evasiveness of 4 lets a neutral CPU drift about its target three frames in four,
     // within 0.6 units a step, before it homes in again.
-    public const float MinimumDecisionTime = 0.35f;
-    public const float MaximumDecisionTime = 1.1f;
+    public const float MinimumDecisionTime = 0.2f;
+    public const float MaximumDecisionTime = 0.6f;
     public const int Evasiveness = 4;
     public const float TargetDistanceQuantifier = 0.6f;
 
