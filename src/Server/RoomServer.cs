@@ -21,6 +21,7 @@ public sealed class RoomServer : INetEventListener, IDisposable
     private readonly Action<string> log;
     private Thread? pollThread;
     private volatile bool stopRequested;
+    private bool handledMessages;
 
     public RoomServer(RoomServerOptions? options = null)
     {
@@ -75,6 +76,8 @@ public sealed class RoomServer : INetEventListener, IDisposable
     public void PollEvents()
     {
         manager.PollEvents();
+        // Relay what was handled now instead of at the network thread's next send tick (15 ms apart).
+        if (handledMessages) { handledMessages = false; manager.TriggerUpdate(); }
         var now = Now;
         for (var i = sessions.Count - 1; i >= 0; i--)
         {
@@ -131,6 +134,7 @@ public sealed class RoomServer : INetEventListener, IDisposable
         try
         {
             if (peer.Tag is not PeerSession { Dropped: false } session) return;
+            handledMessages = true;
             if (!session.Limiter.TryTake(Now))
             {
                 Drop(session, DisconnectCause.RateLimited, "too many messages");
