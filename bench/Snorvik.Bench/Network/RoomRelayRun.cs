@@ -18,9 +18,11 @@ public sealed class RoomRelayRun
     {
         var rooms = ArgOr(args, "--rooms", 1000);
         var seconds = ArgOr(args, "--seconds", 30);
-        new RoomRelayRun().Measure(rooms, seconds);
+        new RoomRelayRun { argsSeen = args }.Measure(rooms, seconds);
         return 0;
     }
+
+    private string[] argsSeen = [];
 
     private void Measure(int rooms, int seconds)
     {
@@ -46,25 +48,39 @@ public sealed class RoomRelayRun
         foreach (var c in clients)
             c.Send(new MessageWriter().Begin(MessageType.CreateObject).Int(1).String("Fighter").State(NetworkObjectState.At(Vector3.Zero, Quaternion.Identity)));
 
+        // The clients are pumped by several threads, each owning a share, so the figure is the relay's latency and
+        // not the time one thread takes to go round two thousand clients.
+        int workers = Math.Clamp(ArgOr(argsSeen, "--client-threads", Math.Max(1, Environment.ProcessorCount / 2)), 1, 64);
         var wallStart = clock.Elapsed;
-        var nextSend = 0.0;
-        var nextRename = 1.0;
-        while ((clock.Elapsed - wallStart).TotalSeconds < seconds)
+        var loopTimes = new double[workers];
+        var threads = Enumerable.Range(0, workers).Select(w => new Thread(() =>
         {
-            var now = (clock.Elapsed - wallStart).TotalSeconds;
-            if (now >= nextSend)
+            var mine = clients.Where((_, i) => i % workers == w).ToList();
+            var nextSend = 0.0;
+            var nextRename = 1.0;
+            long loops = 0;
+            while ((clock.Elapsed - wallStart).TotalSeconds < seconds)
             {
-                nextSend += SendInterval;
-                foreach (var c in clients) c.SendState();
+                var now = (clock.Elapsed - wallStart).TotalSeconds;
+                if (now >= nextSend)
+                {
+                    nextSend += SendInterval;
+                    foreach (var c in mine) c.SendState();
+                }
+                if (now >= nextRename)
+                {
+                    nextRename += 1;
+                    foreach (var c in mine) c.Rename();
+                }
+                foreach (var c in mine) c.Update();
+                loops++;
+                Thread.Sleep(1);
             }
-            if (now >= nextRename)
-            {
-                nextRename += 1;
-                foreach (var c in clients) c.Rename();
-            }
-            foreach (var c in clients) c.Update();
-            Thread.Sleep(1);
-        }
+            loopTimes[w] = seconds * 1000.0 / Math.Max(1, loops);
+        }) { IsBackground = true }).ToList();
+        threads.ForEach(t => t.Start());
+        threads.ForEach(t => t.Join());
+        Console.WriteLine($"client threads {workers}, each going round its clients every {loopTimes.Average():F2} ms (the latency includes up to two such rounds)");
         Pump(clients, () => false, 2); // let the last reliable messages land
         Volatile.Write(ref serverDone, true);
         serverThread.Join();
