@@ -19,7 +19,7 @@ internal static class AppBarPiece
     public static void Build(MenuContext ctx, SceneObject screen, ShareNetwork share)
     {
         var c = ctx.Controller;
-        var bar = K.Anchor(new SceneObject("AppBar", screen).AddComponent<Panel>(), new Vector2(0f, 0f), new Vector2(28, 28), new Vector2(170, 800));
+        var bar = K.Anchor(new SceneObject("AppBar", screen).AddComponent<Panel>(), new Vector2(0f, 0f), new Vector2(28, 96), new Vector2(170, 800));
         bar.RaycastTarget = false;
         var barObject = bar.SceneObject;
         c.AppBarAnimator = barObject.AddComponent<AnimationController>();

@@ -107,14 +107,14 @@ public static class MainMenuScene
         var titleAnchor = new Vector2(0.72f, 1f);
         K.Anchor(K.Text(screen, "TitleShadow", "SNORVIK", 200, K.Ink, 0), titleAnchor, new Vector2(8, -128), new Vector2(1100, 240));
         K.Anchor(K.Text(screen, "Title", "SNORVIK", 200, K.Gold, 10), titleAnchor, new Vector2(0, -120), new Vector2(1100, 240));
-        K.Anchor(K.Text(screen, "Tagline", "THE PILLOW FIGHTING CHAMPIONSHIP", 40, K.Cream, 4), titleAnchor, new Vector2(0, -350), new Vector2(1100, 60));
+        K.Anchor(K.Text(screen, "Tagline", "THE PILLOW FIGHTING CHAMPIONSHIP", 40, K.Cream, 4), titleAnchor, new Vector2(0, -330), new Vector2(1100, 60));
 
-        var level = K.Anchor(K.Text(screen, "LevelBadge", "", 44, K.Cream, 4), new Vector2(0.72f, 0.5f), new Vector2(0, 150), new Vector2(600, 60));
+        var level = K.Anchor(K.Text(screen, "LevelBadge", "", 44, K.Cream, 4), new Vector2(0.72f, 0.5f), new Vector2(0, 95), new Vector2(600, 60));
         int saved = SavedKeys.Level.Read(ctx.World.Save);
         level.Value = saved >= SavedKeys.PrestigeLevel ? "PRESTIGE MODE" : "NEXT FIGHT: LEVEL " + (saved + 1);
 
         var play = K.Button(screen, "PlayButton", "PLAY", K.Orange, 0, 0, 560, 170, 90);
-        K.Anchor(play, new Vector2(0.72f, 0.5f), new Vector2(0, 20), new Vector2(560, 170));
+        K.Anchor(play, new Vector2(0.72f, 0.5f), new Vector2(0, -35), new Vector2(560, 170));
         play.Clicked += () =>
         {
             ctx.OnlineScreen.SetActive(false);
@@ -124,10 +124,10 @@ public static class MainMenuScene
         };
 
         var online = K.Button(screen, "OnlineButton", "ONLINE", K.Mint, 0, 0, 460, 120, 60);
-        K.Anchor(online, new Vector2(0.72f, 0.5f), new Vector2(0, -170), new Vector2(460, 120));
+        K.Anchor(online, new Vector2(0.72f, 0.5f), new Vector2(0, -215), new Vector2(460, 120));
         online.Clicked += () => OpenOnline(ctx);
 
-        K.Anchor(K.Text(screen, "DragHint", "DRAG TO TURN", 28, new Color(1, 1, 1, 0.7f), 2), new Vector2(0.3f, 0f), new Vector2(0, 40), new Vector2(500, 40));
+        K.Anchor(K.Text(screen, "DragHint", "DRAG TO TURN", 28, new Color(1, 1, 1, 0.7f), 2), new Vector2(0.3f, 0f), new Vector2(0, 100), new Vector2(500, 40));
 
         var share = new SceneObject("ShareNetwork", screen).AddComponent<ShareNetwork>();
         share.link = c.Links.ShareText;

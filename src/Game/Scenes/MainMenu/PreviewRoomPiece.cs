@@ -14,11 +14,13 @@ internal static class PreviewRoomPiece
 {
     public static void Build(MenuContext ctx)
     {
-        var camera = new SceneObject("Main Camera") { Position = new Vector3(1.15f, 1.3f, 3.7f) };
+        // Looking down -z in this left-handed space, -x lies to the right: a camera set off to -x puts the fighter
+        // in the left third, clear of the menu's buttons and the shop's card on the right.
+        var camera = new SceneObject("Main Camera") { Position = new Vector3(-1.15f, 1.3f, 3.7f) };
         var cam = camera.AddComponent<Camera>();
         cam.FieldOfView = 48f;
         cam.Background = new Color(0.30f, 0.22f, 0.45f);
-        camera.LookAt(new Vector3(1.15f, 1.02f, 0f));
+        camera.LookAt(new Vector3(-1.15f, 1.02f, 0f));
 
         var sun = new SceneObject("Window Light");
         var light = sun.AddComponent<Light>();
@@ -31,7 +33,7 @@ internal static class PreviewRoomPiece
 
         // The preview: CharacterModel > Characters (one model per character, all hidden) and the shared skeleton,
         // whose right hand holds PillowModel (one pillow per kind, all hidden).
-        var characterModel = new SceneObject("CharacterModel") { LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.35f) };
+        var characterModel = new SceneObject("CharacterModel") { LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.35f) };
         var roster = new SceneObject("Characters", characterModel);
         FighterBody? first = null;
         for (int i = 0; i < Looks.PlayerCount; i++)
