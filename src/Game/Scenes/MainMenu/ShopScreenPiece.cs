@@ -17,7 +17,9 @@ namespace Snorvik.Scenes.MainMenu;
 /// "not enough feathers" banner lie over it.</summary>
 internal static class ShopScreenPiece
 {
-    private const float TileW = 190, TileH = 118, Gap = 14;
+    private const float TileW = 190, TileH = 108, Gap = 14, RowGap = 12;
+    // The card keeps clear of the ad banner along the window's bottom edge.
+    private const float CardHeight = 980, CardTop = 16;
 
     public static void Build(MenuContext ctx)
     {
@@ -25,8 +27,8 @@ internal static class ShopScreenPiece
         var screen = K.Layer(ctx.Canvas, "ShopScreen", Color.Clear, blocks: false).SceneObject;
         c.ShopScreen = screen;
 
-        var cardPanel = K.Card(screen, "ShopCard", 0, 0, 1080, 1040, new Color(0.16f, 0.11f, 0.32f, 0.96f));
-        K.Anchor(cardPanel, new Vector2(1f, 0.5f), new Vector2(-24, 0), new Vector2(1080, 1040));
+        var cardPanel = K.Card(screen, "ShopCard", 0, 0, 1080, CardHeight, new Color(0.16f, 0.11f, 0.32f, 0.96f));
+        K.Anchor(cardPanel, new Vector2(1f, 1f), new Vector2(-24, -CardTop), new Vector2(1080, CardHeight));
         screen.FindChild("ShopCardShadow")?.SetActive(false);
         var card = cardPanel.SceneObject;
 
@@ -50,7 +52,7 @@ internal static class ShopScreenPiece
     private static void BuildPillows(MenuContext ctx, SceneObject card)
     {
         var c = ctx.Controller;
-        K.At(K.Text(card, "PillowsHeading", "PILLOWS", 40, K.Cream, 3, TextAlign.Left), 40, 112, 400, 50);
+        K.At(K.Text(card, "PillowsHeading", "PILLOWS", 40, K.Cream, 3, TextAlign.Left), 40, 104, 400, 48);
         int n = PillowFigures.Count;
         c.PillowSelectors = new SceneObject[n];
         c.PillowLockers = new SceneObject[n];
@@ -62,10 +64,10 @@ internal static class ShopScreenPiece
             int price = ShopPrices.Pillows[i];
             c.PillowPrice[i] = new MainMenuController.PillowPrices { Name = PillowTexts.Names[i], Price = price };
             c.PillowPricesString[i] = price.ToString(CultureInfo.InvariantCulture);
-            var tile = Tile(card, "PillowTile" + i, 40 + (i % 5) * (TileW + Gap), 164 + (i / 5) * (TileH + Gap), PillowTexts.TileLabels[i],
+            var tile = Tile(card, "PillowTile" + i, 40 + (i % 5) * (TileW + Gap), 152 + (i / 5) * (TileH + RowGap), PillowTexts.TileLabels[i],
                 price, i == 0, out var selector, out var locker);
             var swatch = K.Image(tile.SceneObject, "Swatch", PillowColours.Of(i), 24);
-            K.At(swatch, 50, 14, 90, 56);
+            K.At(swatch, 50, 12, 90, 52);
             K.At(K.Image(swatch.SceneObject, "Seam", new Color(1, 1, 1, 0.35f), 16), 10, 8, 70, 14);
             swatch.SceneObject.SiblingIndex = 3;
             tile.Clicked += () => c.SelectPillow(index);
@@ -82,21 +84,23 @@ internal static class ShopScreenPiece
             K.At(K.Text(card, name + "Label", label, 28, K.Cream, 2, TextAlign.Left), 40, y, 240, 40);
             return K.Slider(card, name, 285, y + 8, 380, 26, fill, interactable: false);
         }
-        c.BaseDamageStatSlider = Stat("BaseDamageStat", "DAMAGE", 440, K.Coral);
-        c.BonusDamageStatSlider = Stat("BonusDamageStat", "BONUS DAMAGE", 484, K.Orange);
-        c.DurationStatSlider = Stat("DurationStat", "DURATION", 528, K.Sky);
-        c.AreaOfEffectStatSlider = Stat("AreaOfEffectStat", "AREA OF EFFECT", 572, K.Mint);
+        c.BaseDamageStatSlider = Stat("BaseDamageStat", "DAMAGE", 396, K.Coral);
+        c.BonusDamageStatSlider = Stat("BonusDamageStat", "BONUS DAMAGE", 436, K.Orange);
+        c.DurationStatSlider = Stat("DurationStat", "DURATION", 476, K.Sky);
+        c.AreaOfEffectStatSlider = Stat("AreaOfEffectStat", "AREA OF EFFECT", 516, K.Mint);
 
-        var priceLabel = K.At(new SceneObject("PillowPrice", card).AddComponent<Panel>(), 700, 440, 340, 60);
+        var priceLabel = K.At(new SceneObject("PillowPrice", card).AddComponent<Panel>(), 700, 392, 340, 60);
         priceLabel.Color = new Color(0, 0, 0, 0.3f); priceLabel.CornerRadius = 30; priceLabel.RaycastTarget = false;
         c.PillowPriceText = K.Stretch(K.Text(priceLabel.SceneObject, "PillowPriceText", "", 36, K.Gold, 3));
         c.PillowPricesStringObject = priceLabel.SceneObject;
 
-        var info = K.Button(card, "PillowInfo", "INFO", K.Grape, 700, 515, 140, 90, 36);
+        var info = K.Button(card, "PillowInfo", "INFO", K.Grape, 700, 464, 140, 90, 36);
         info.Clicked += c.PillowDescription;
-        var buy = K.Button(card, "BuyPillow", "BUY", K.Orange, 855, 515, 185, 90, 44);
+        // A purchase hides both BUY and SELECT (the item is already chosen); this line shows through then.
+        K.At(K.Text(card, "PillowChosen", "EQUIPPED!", 40, K.Mint, 3), 855, 474, 185, 70);
+        var buy = K.Button(card, "BuyPillow", "BUY", K.Orange, 855, 464, 185, 90, 44);
         buy.Clicked += c.PurchasePillow;
-        var select = K.Button(card, "SelectPillow", "SELECT", K.Mint, 855, 515, 185, 90, 40);
+        var select = K.Button(card, "SelectPillow", "SELECT", K.Mint, 855, 464, 185, 90, 40);
         select.Clicked += c.ChoosePillow;
         c.BuyButtonPillow = buy.SceneObject;
         c.SelectButtonPillow = select.SceneObject;
@@ -105,7 +109,7 @@ internal static class ShopScreenPiece
     private static void BuildCharacters(MenuContext ctx, SceneObject card)
     {
         var c = ctx.Controller;
-        K.At(K.Text(card, "CharactersHeading", "FIGHTERS", 40, K.Cream, 3, TextAlign.Left), 40, 628, 400, 50);
+        K.At(K.Text(card, "CharactersHeading", "FIGHTERS", 40, K.Cream, 3, TextAlign.Left), 40, 566, 400, 48);
         int n = Looks.PlayerCount;
         c.CharacterSelectors = new SceneObject[n];
         c.CharacterLockers = new SceneObject[n];
@@ -115,11 +119,11 @@ internal static class ShopScreenPiece
             int index = i;
             var look = Looks.Player(i);
             c.CharacterPrice[i] = ShopPrices.Character(i);
-            var tile = Tile(card, "CharacterTile" + i, 40 + (i % 5) * (TileW + Gap), 680 + (i / 5) * (TileH + Gap),
+            var tile = Tile(card, "CharacterTile" + i, 40 + (i % 5) * (TileW + Gap), 614 + (i / 5) * (TileH + RowGap),
                 look.DisplayName.Length > 0 ? look.DisplayName : look.Name.ToUpperInvariant(), c.CharacterPrice[i], i <= 1,
                 out var selector, out var locker);
-            var body = K.At(K.Image(tile.SceneObject, "Shirt", look.Top, 20), 62, 44, 66, 34);
-            var head = K.At(K.Image(tile.SceneObject, "Head", look.Skin, 22), 73, 8, 44, 44);
+            var body = K.At(K.Image(tile.SceneObject, "Shirt", look.Top, 20), 62, 40, 66, 32);
+            var head = K.At(K.Image(tile.SceneObject, "Head", look.Skin, 22), 73, 6, 44, 42);
             K.At(K.Image(head.SceneObject, "Hair", look.Hair, 14), 0, 0, 44, 16);
             body.SceneObject.SiblingIndex = 3;
             head.SceneObject.SiblingIndex = 4;
@@ -128,20 +132,22 @@ internal static class ShopScreenPiece
             c.CharacterLockers[i] = locker;
         }
 
-        var priceLabel = K.At(new SceneObject("CharacterPrice", card).AddComponent<Panel>(), 40, 945, 420, 70);
+        var priceLabel = K.At(new SceneObject("CharacterPrice", card).AddComponent<Panel>(), 40, 866, 420, 70);
         priceLabel.Color = new Color(0, 0, 0, 0.3f); priceLabel.CornerRadius = 35; priceLabel.RaycastTarget = false;
         c.CharacterPriceText = K.Stretch(K.Text(priceLabel.SceneObject, "CharacterPriceText", "", 38, K.Gold, 3));
         c.CharacterPricesStringObject = priceLabel.SceneObject;
 
-        var buy = K.Button(card, "BuyCharacter", "BUY", K.Orange, 760, 935, 280, 90, 44);
+        K.At(K.Text(card, "CharacterChosen", "EQUIPPED!", 44, K.Mint, 3), 760, 866, 280, 70);
+        var buy = K.Button(card, "BuyCharacter", "BUY", K.Orange, 760, 856, 280, 90, 44);
         buy.Clicked += c.PurchaseCharacter;
-        var select = K.Button(card, "SelectCharacter", "SELECT", K.Mint, 760, 935, 280, 90, 40);
+        var select = K.Button(card, "SelectCharacter", "SELECT", K.Mint, 760, 856, 280, 90, 40);
         select.Clicked += c.ChooseCharacter;
         c.BuyButtonCharacter = buy.SceneObject;
         c.SelectButtonCharacter = select.SceneObject;
     }
 
-    // A tile: the gold selector frame behind a cream face, the item's label, and a lock with the price over it.
+    // A tile: the gold selector frame behind a cream face, the item's label, and, while locked, a dimming veil with
+    // a small lock in the corner and the price across the picture, so the name stays readable beneath.
     private static Button Tile(SceneObject card, string name, float x, float y, string label, int price, bool free,
         out SceneObject selector, out SceneObject locker)
     {
@@ -154,11 +160,12 @@ internal static class ShopScreenPiece
         K.At(K.Image(tile.SceneObject, "Shade", new Color(0, 0, 0, 0.08f), 22), 0, TileH - 30, TileW, 30);
         K.At(K.Text(tile.SceneObject, "Label", label, 22, K.Ink), 0, TileH - 36, TileW, 34);
 
-        var lockPanel = K.Stretch(K.Image(tile.SceneObject, "Locker", new Color(0.08f, 0.05f, 0.16f, 0.62f), 22));
-        var shackle = K.At(K.Image(lockPanel.SceneObject, "Shackle", K.Cream, 14), TileW / 2 - 16, 14, 32, 34);
-        K.At(K.Image(shackle.SceneObject, "Hole", new Color(0.2f, 0.15f, 0.3f), 8), 7, 8, 18, 26);
-        K.At(K.Image(lockPanel.SceneObject, "LockBody", K.Gold, 8), TileW / 2 - 24, 38, 48, 36);
-        K.At(K.Text(lockPanel.SceneObject, "Price", ShopPrices.Shown(price), 24, Color.White, 3), 0, 78, TileW, 34);
+        var lockPanel = K.Stretch(K.Image(tile.SceneObject, "Locker", Color.Clear));
+        K.At(K.Image(lockPanel.SceneObject, "Veil", new Color(0.08f, 0.05f, 0.16f, 0.55f), 22), 0, 0, TileW, TileH - 34);
+        var shackle = K.At(K.Image(lockPanel.SceneObject, "Shackle", K.Cream, 11), TileW - 41, 6, 24, 26);
+        K.At(K.Image(shackle.SceneObject, "Hole", new Color(0.2f, 0.15f, 0.3f), 6), 6, 6, 12, 20);
+        K.At(K.Image(lockPanel.SceneObject, "LockBody", K.Gold, 7), TileW - 47, 22, 36, 28);
+        K.At(K.Text(lockPanel.SceneObject, "Price", ShopPrices.Shown(price), 30, K.Gold, 4), 0, 22, TileW, 44);
         // Free items are never locked.
         lockPanel.SceneObject.SetActive(!free);
         locker = lockPanel.SceneObject;
@@ -184,7 +191,7 @@ internal static class ShopScreenPiece
         K.Anchor(card, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1780, 520));
         details.FindChild("DetailsCardShadow")?.SetActive(false);
         c.PillowDetailsNameText = K.At(K.Text(card.SceneObject, "PillowDetailsNameText", PillowTexts.Names[0], 76, K.Gold, 6), 0, 40, 1780, 110);
-        c.PillowDetailsDescritionText = K.At(K.Text(card.SceneObject, "PillowDetailsDescritionText", PillowTexts.Descriptions[0], 30, K.Cream, 2), 40, 170, 1700, 170);
+        c.PillowDetailsDescritionText = K.At(K.Text(card.SceneObject, "PillowDetailsDescritionText", PillowTexts.Descriptions[0], 38, K.Cream, 2), 40, 170, 1700, 170);
         var ok = K.Button(card.SceneObject, "DetailsClose", "OK", K.Orange, 740, 380, 300, 100, 52);
         ok.Clicked += c.GoBack;
         details.SetActive(false);
