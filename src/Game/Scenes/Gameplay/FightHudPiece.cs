@@ -118,7 +118,7 @@ public static class FightHudPiece
         Stretch(Image(clock.SceneObject, "Face", Grape, 28f), 7f);
         ui.Timer = Stretch(Text(clock.SceneObject, "Timer", "60", 104f, Cream, 5f));
 
-        var pause = Button(hud, "PauseButton", "II", Orange, Top, new Vector2(0, -250), new Vector2(100, 100), Key.None, 52f);
+        var pause = Button(hud, "PauseButton", "II", Orange, Top, new Vector2(0, -228), new Vector2(86, 86), Key.None, 46f);
         pause.Clicked += ctx.GameManager.PauseButton;
     }
 

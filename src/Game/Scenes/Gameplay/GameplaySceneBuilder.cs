@@ -6,6 +6,7 @@ using Snorvik.Match;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Rendering;
 using Snorvik.Platform.UI;
+using Snorvik.Scenes.Gameplay.Hud;
 
 namespace Snorvik.Scenes.Gameplay;
 
@@ -68,6 +69,7 @@ public static class GameplaySceneBuilder
 
         var opponents = ctx.EnemyCharacters ?? FallbackOpponents(ctx.P2);
         ctx.EnemyCharacters = opponents;
+        AddPortraits(ctx, opponents);
 
         var levels = new SceneObject("LevelGenerator");
         var generator = levels.AddComponent<LevelGenerator>();
@@ -76,6 +78,22 @@ public static class GameplaySceneBuilder
         generator.EnemyPillowController = ctx.EnemyPillowController ?? FallbackPillow(ctx.P2);
         ((Button)ctx.Extras["PrestigeOkButton"]).Clicked += generator.DisablePrestigeModePanel;
         ctx.LevelGenerator = generator;
+    }
+
+    private static void AddPortraits(GameplayContext ctx, SceneObject opponents)
+    {
+        var faces = ctx.CanvasObject.AddComponent<FighterPortraits>();
+        faces.EnemyCharacters = opponents;
+        var p1Disc = ctx.P1HealthFrame.FindChild("Portrait");
+        var p2Disc = ctx.P2HealthFrame.FindChild("Portrait");
+        faces.PlayerBadge = p1Disc?.FindChild("Picture")?.GetComponent<Image>();
+        faces.OpponentBadge = p2Disc?.FindChild("Picture")?.GetComponent<Image>();
+        faces.OpponentName = ctx.P2HealthFrame.FindChild("Name")?.GetComponent<Text>();
+        faces.DialoguePortrait = ctx.Dialogue.Portrait;
+        faces.PlayerStandIns = new[] { p1Disc?.FindChild("Initial") }.OfType<SceneObject>().ToArray();
+        var portrait = ctx.Dialogue.Portrait?.SceneObject;
+        faces.OpponentStandIns = new[] { p2Disc?.FindChild("Initial"), portrait?.FindChild("Eyes"), portrait?.FindChild("Mouth"), portrait?.FindChild("Face") }
+            .OfType<SceneObject>().ToArray();
     }
 
     // Used only while no combat piece supplies the CPU's pillow weapon.

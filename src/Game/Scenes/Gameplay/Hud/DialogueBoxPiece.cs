@@ -13,7 +13,7 @@ internal static class DialogueBoxPiece
 {
     public static DialogueSystem Build(GameplayContext ctx, SceneObject overlay)
     {
-        var box = Place(Panel(overlay, "DialogueBox", Ink, 40f), new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(1560, 330), new Vector2(0.5f, 0f));
+        var box = Place(Panel(overlay, "DialogueBox", Ink, 40f), new Vector2(0.5f, 0f), new Vector2(0, 100), new Vector2(1560, 330), new Vector2(0.5f, 0f));
         Stretch(Image(box.SceneObject, "Rim", Cream, 40f));
         Stretch(Image(box.SceneObject, "Inside", new Color(0.16f, 0.12f, 0.30f), 34f), 8f);
         var animator = box.SceneObject.AddComponent<AnimationController>();
