@@ -88,7 +88,7 @@ public class ScreenTour
         for (int i = 0; i < 50; i++) d.Click("GiftButton");
         d.Click("PillowTile1"); d.Click("BuyPillow"); d.Seconds(0.3f); d.Shot("04-shop-bought");
         d.Click("CharacterTile2"); d.Seconds(0.3f); d.Shot("04-shop-character");
-        d.Click("BuyCharacter"); d.Click("SelectCharacter"); d.Seconds(0.5f); d.Shot("04-shop-chosen");
+        d.Click("BuyCharacter"); d.Seconds(0.5f); d.Shot("04-shop-chosen");
         d.Press(Key.Escape); d.Seconds(1f);
         d.Click("SettingsButton"); d.Seconds(1f); d.Shot("05-settings");
         d.Press(Key.Escape); d.Seconds(1f);
@@ -99,6 +99,11 @@ public class ScreenTour
         d.Click("AppBarItem1"); d.Seconds(0.3f); d.Click("CopyLink"); d.Seconds(0.3f); d.Shot("07-appbar-copied");
         d.Click("AppBarExpander"); d.Seconds(0.3f);
         d.Click("OnlineButton"); d.Seconds(1f); d.Shot("08-online");
+        d.Click("NameInputField"); d.Type("Pip"); d.Seconds(0.3f); d.Shot("08-online-name");
+        if (d.Shows("ContinueButton")) d.Click("ContinueButton");
+        d.Seconds(1f); d.Shot("08-online-find");
+        if (d.Shows("FindOpponentButton")) d.Click("FindOpponentButton");
+        d.Seconds(2f); d.Shot("08-online-status");
         Report(d);
     }
 

@@ -23,11 +23,11 @@ public static class OnlineScreenBuilder
         // The name entry.
         var namePanel = Place(Panel(parentPanel, "NameEntryPanel", Dim, 36f), Centre, Vector2.Zero, new Vector2(900, 520));
         Place(Text(namePanel.SceneObject, "Title", "YOUR NAME", 72f, Cream, 5f), new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(800, 100), new Vector2(0.5f, 1f));
-        var field = Place(new SceneObject("NameInputField", namePanel.SceneObject).AddComponent<InputField>(), Centre, new Vector2(0, 10), new Vector2(640, 100));
+        var field = Place(new SceneObject("NameInputField", namePanel.SceneObject).AddComponent<InputField>(), Centre, new Vector2(0, 30), new Vector2(640, 100));
         field.CharacterLimit = Platform.Network.NetworkLimits.MaxNicknameLength;
         field.Placeholder = "Type a name";
         field.FontSize = 48f;
-        var accept = Button(namePanel.SceneObject, "ContinueButton", "CONTINUE", Mint, new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(420, 110), Key.Enter);
+        var accept = Button(namePanel.SceneObject, "ContinueButton", "CONTINUE", Mint, new Vector2(0.5f, 0f), new Vector2(0, 56), new Vector2(420, 110), Key.Enter);
         accept.Interactable = false;
         var names = namePanel.SceneObject.AddComponent<PlayerNameInput>();
         names.NameInputField = field;
