@@ -122,6 +122,11 @@ internal static class RoundRun
         Measure("widget layout", [world.UI], _ => layout());
         var audio = Internal<Action<float>>(world.Audio, "Advance");
         Measure("sound voices", [world.Audio], _ => audio(1f / 60f));
+        var pass = Internal<Action<Action<Component>, string>>(world, "ForEachLive");
+        Measure($"one hook pass over the {all.Count} components, hooks empty", [world], _ => pass(static _ => { }, "bench"));
+        Measure("the Update pass", [world], _ => pass(static c => c.Update(), "bench"));
+        Measure("the LateUpdate pass", [world], _ => pass(static c => c.LateUpdate(), "bench"));
+        Measure("the FixedUpdate pass", [world], _ => pass(static c => c.FixedUpdate(), "bench"));
         ByComponent(all);
 
         var hurtboxes = all.OfType<Hurtbox>().Where(h => !h.P1).ToList();
@@ -159,7 +164,7 @@ internal static class RoundRun
             catch (Exception e) { rows.Add((group.Key.Name + " (threw " + e.GetType().Name + ")", 0, 0, list.Count)); }
         }
         Console.WriteLine("  by component type (FixedUpdate+Update+LateUpdate+OnPostRender once each, per frame):");
-        foreach (var r in rows.OrderByDescending(r => r.bytes).ThenByDescending(r => r.us).Take(15))
+        foreach (var r in rows.OrderByDescending(r => r.bytes).Take(5).Concat(rows.OrderByDescending(r => r.us).Take(10)).Distinct())
             Console.WriteLine($"    {r.type} x{r.count}: {r.bytes:F0} B, {r.us:F1} µs");
     }
 
