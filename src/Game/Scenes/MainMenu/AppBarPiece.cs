@@ -60,6 +60,8 @@ internal static class AppBarPiece
                     volume.Value = Snorvik.Match.SavedKeys.SFXSlider.Read(ctx.World.Save, 0.6f);
                     volume.ValueChanged += _ => c.SetMasterVolume(volume);
                     c.VolumeSlider = volume;
+                    // Short enough to stay clear of the ONLINE button beside it.
+                    tray.SizeDelta = new Vector2(790, 120);
                     break;
                 case 1:
                     string[] names = { "FACEBOOK", "INSTAGRAM", "TWITTER" };
