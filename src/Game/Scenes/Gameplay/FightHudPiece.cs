@@ -233,7 +233,7 @@ public static class FightHudPiece
             .Clicked += manager.ResumeButton;
         Button(pauseCard, "RetryButton", "RETRY", Orange, Top, new Vector2(0, -340), new Vector2(460, 110))
             .Clicked += manager.RetryButton;
-        Button(pauseCard, "MainMenuButton", "MAIN MENU", Grape, Top, new Vector2(0, -470), new Vector2(460, 110))
+        Button(pauseCard, "MainMenuButton", "MAIN MENU", Sky, Top, new Vector2(0, -470), new Vector2(460, 110))
             .Clicked += manager.MainMenuButton;
         var toggle = Place(new SceneObject("AutoAttackToggle", pauseCard).AddComponent<Toggle>(), Bottom, new Vector2(-150, 40), new Vector2(70, 70), Bottom);
         toggle.IsOn = true;
@@ -257,7 +257,7 @@ public static class FightHudPiece
             .Clicked += manager.RewardedVideo2xButton;
         Button(winCard, "RetryButton", "RETRY", Orange, Top, new Vector2(-145, -750), new Vector2(270, 96), Key.R, 40f)
             .Clicked += manager.RetryButton;
-        Button(winCard, "MainMenuButton", "MENU", Grape, Top, new Vector2(145, -750), new Vector2(270, 96), Key.M, 40f)
+        Button(winCard, "MainMenuButton", "MENU", Sky, Top, new Vector2(145, -750), new Vector2(270, 96), Key.M, 40f)
             .Clicked += manager.MainMenuButton;
         ui.LevelCompleteScreen = win;
 
@@ -266,7 +266,7 @@ public static class FightHudPiece
         Place(Text(failCard, "FailLine", "Shake it off and have another go!", 40f, Cream, 3f), Top, new Vector2(0, -200), new Vector2(760, 80));
         Button(failCard, "RetryButton", "RETRY", Mint, Top, new Vector2(0, -340), new Vector2(520, 120), Key.Enter, 54f)
             .Clicked += manager.RetryButton;
-        Button(failCard, "MainMenuButton", "MAIN MENU", Grape, Top, new Vector2(0, -490), new Vector2(520, 110), Key.M)
+        Button(failCard, "MainMenuButton", "MAIN MENU", Sky, Top, new Vector2(0, -490), new Vector2(520, 110), Key.M)
             .Clicked += manager.MainMenuButton;
         ui.LevelFailScreen = fail;
 
