@@ -1,3 +1,4 @@
+using Snorvik.Content.Visual;
 using System.Numerics;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.UI;
@@ -23,8 +24,7 @@ internal sealed class HouseAdOverlay
         Headline = Label(card, "Headline", "NEW IN THE SHOP", 46f, new Vector2(0, 320), new Vector2(1000, 60), Berry);
         Swatch = new SceneObject("Pillow", card).AddComponent<Image>();
         Swatch.AnchoredPosition = new Vector2(-330, 40);
-        Swatch.SizeDelta = new Vector2(340, 240);
-        Swatch.CornerRadius = 90f;
+        Swatch.SizeDelta = new Vector2(260, 260);
         Swatch.RaycastTarget = false;
         PillowName = Label(card, "PillowName", "", 72f, new Vector2(190, 150), new Vector2(700, 100), Ink);
         Description = Label(card, "Description", "", 32f, new Vector2(190, 10), new Vector2(680, 180), Ink);
@@ -69,7 +69,8 @@ internal sealed class HouseAdOverlay
 
     public void Open(HousePromo promo)
     {
-        Swatch.Color = promo.Colour;
+        Swatch.Picture = Pictures.Get("Pillow" + promo.Pillow);
+        Swatch.Color = Color.White;
         PillowName.Value = promo.Name;
         Description.Value = promo.Description;
         Price.Value = promo.PriceText;

@@ -1,3 +1,4 @@
+using Snorvik.Content.Visual;
 using System.Numerics;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.UI;
@@ -19,8 +20,7 @@ internal sealed class HouseBanner
         Strip.Color = Color.White;
         Swatch = new SceneObject("Pillow", Root).AddComponent<Image>();
         Swatch.AnchoredPosition = new Vector2(-520, 0);
-        Swatch.SizeDelta = new Vector2(90, 52);
-        Swatch.CornerRadius = 24f;
+        Swatch.SizeDelta = new Vector2(60, 60);
         Swatch.RaycastTarget = false;
         Line = Label(Root, "Line", "", 34f, new Vector2(60, 0), new Vector2(1000, 60), Ink);
         Place(bottom: true);
@@ -44,7 +44,8 @@ internal sealed class HouseBanner
 
     public void ShowPromo(HousePromo promo)
     {
-        Swatch.Color = promo.Colour;
+        Swatch.Picture = Pictures.Get("Pillow" + promo.Pillow);
+        Swatch.Color = Color.White;
         Line.Value = promo.Name + "  -  " + promo.PriceText + " IN THE SHOP";
     }
 }
