@@ -181,10 +181,12 @@ public static class PlayerFighterPiece
 
             var keyHint = new SceneObject("Key", o).AddComponent<Text>();
             keyHint.Value = key.ToString();
-            keyHint.FontSize = 26f;
-            keyHint.AnchoredPosition = new Vector2(58, -58);
-            keyHint.SizeDelta = new Vector2(50, 40);
-            keyHint.Color = new Color(1, 1, 1, 0.85f);
+            keyHint.FontSize = 38f;
+            keyHint.AnchoredPosition = new Vector2(62, -62);
+            keyHint.SizeDelta = new Vector2(60, 50);
+            keyHint.Color = Color.White;
+            keyHint.Outline = 3f;
+            keyHint.OutlineColor = new Color(0, 0, 0, 0.75f);
 
             var button = o.AddComponent<ButtonController>();
             button.ButtonUnpressed = up;
