@@ -122,11 +122,15 @@ internal static class RoundRun
         Measure("widget layout", [world.UI], _ => layout());
         var audio = Internal<Action<float>>(world.Audio, "Advance");
         Measure("sound voices", [world.Audio], _ => audio(1f / 60f));
-        var pass = Internal<Action<Action<Component>, string>>(world, "ForEachLive");
-        Measure($"one hook pass over the {all.Count} components, hooks empty", [world], _ => pass(static _ => { }, "bench"));
-        Measure("the Update pass", [world], _ => pass(static c => c.Update(), "bench"));
-        Measure("the LateUpdate pass", [world], _ => pass(static c => c.LateUpdate(), "bench"));
-        Measure("the FixedUpdate pass", [world], _ => pass(static c => c.FixedUpdate(), "bench"));
+        var pass = Internal<Action<List<Component>, Action<Component>, string>>(world, "ForEachLive");
+        var everyone = all.ToList();
+        Measure($"one hook pass over all {all.Count} components, hooks empty", [world], _ => pass(everyone, static _ => { }, "bench"));
+        foreach (var (list, hook, name) in new (string, Action<Component>, string)[]
+                 { ("updaters", static c => c.Update(), "Update"), ("lateUpdaters", static c => c.LateUpdate(), "LateUpdate"), ("fixedUpdaters", static c => c.FixedUpdate(), "FixedUpdate") })
+        {
+            var hooked = HookList(world, list);
+            Measure($"the {name} pass ({hooked.Count} components have it)", [world], _ => pass(hooked, hook, "bench"));
+        }
         ByComponent(all);
 
         var hurtboxes = all.OfType<Hurtbox>().Where(h => !h.P1).ToList();
@@ -181,6 +185,9 @@ internal static class RoundRun
         double per = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / (calls * list.Count);
         Console.WriteLine($"    {what}: {per:F1} B, {us:F1} µs");
     }
+
+    private static List<Component> HookList(World world, string field) =>
+        (List<Component>)typeof(World).GetField(field, BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(world)!;
 
     private static T Internal<T>(object target, string method) where T : Delegate =>
         target.GetType().GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public)!.CreateDelegate<T>(target);

@@ -17,6 +17,12 @@ public sealed class World : IDisposable
 {
     private readonly List<SceneObject> roots = new();
     private readonly List<Component> components = new();
+    // Per-hook lists keep the frame's passes to the components that have the hook (creation order kept).
+    private readonly List<Component> fixedUpdaters = new();
+    private readonly List<Component> updaters = new();
+    private readonly List<Component> lateUpdaters = new();
+    private readonly List<Component> postRenderers = new();
+    private readonly Dictionary<Type, object> registries = new();
     private readonly List<Component> pendingStart = new();
     private readonly List<Component> pendingAwake = new();
     private readonly List<Routine> routines = new();
@@ -131,6 +137,14 @@ public sealed class World : IDisposable
         destroyQueue.Add(obj);
     }
 
+    /// <summary>A list that components of one kind keep themselves in while enabled (cameras, virtual cameras), so
+    /// finding them does not walk every component.</summary>
+    public List<T> Registry<T>() where T : Component
+    {
+        if (!registries.TryGetValue(typeof(T), out var list)) registries[typeof(T)] = list = new List<T>();
+        return (List<T>)list;
+    }
+
     /// <summary>Registers an action that clears a class-level reference when the current scene unloads.</summary>
     public void ClearOnSceneUnload(Action clear) => unloadClears.Add(clear);
 
@@ -139,6 +153,11 @@ public sealed class World : IDisposable
     internal void OnComponentAdded(Component c)
     {
         components.Add(c);
+        var hooks = HookSet.Of(c.GetType());
+        if (hooks.FixedUpdate) fixedUpdaters.Add(c);
+        if (hooks.Update) updaters.Add(c);
+        if (hooks.LateUpdate) lateUpdaters.Add(c);
+        if (hooks.PostRender) postRenderers.Add(c);
         if (buildDepth > 0) { c.AwakePending = true; pendingAwake.Add(c); return; }
         ActivateIfLive(c);
     }
@@ -251,17 +270,17 @@ public sealed class World : IDisposable
         {
             Clock.FixedAccumulator -= Clock.FixedDeltaTime;
             steps++;
-            ForEachLive(static c => c.FixedUpdate(), "FixedUpdate");
+            ForEachLive(fixedUpdaters, static c => c.FixedUpdate(), "FixedUpdate");
             Physics.Step(Clock.FixedDeltaTime);
         }
         if (steps == 8) Clock.FixedAccumulator = 0f;
 
         RunPendingStarts();
-        ForEachLive(static c => c.Update(), "Update");
+        ForEachLive(updaters, static c => c.Update(), "Update");
         StepRoutines();
         StepDelayedCalls();
         Animation.Sample(Clock.DeltaTime);
-        ForEachLive(static c => c.LateUpdate(), "LateUpdate");
+        ForEachLive(lateUpdaters, static c => c.LateUpdate(), "LateUpdate");
         UI.LateLayout();
         Audio.Advance(Clock.UnscaledDeltaTime);
         Input.EndFrame();
@@ -270,7 +289,7 @@ public sealed class World : IDisposable
     /// <summary>Called by a host after it has drawn the frame: OnPostRender hooks, then end-of-frame work.</summary>
     public void EndFrame()
     {
-        ForEachLive(static c => c.OnPostRender(), "OnPostRender");
+        ForEachLive(postRenderers, static c => c.OnPostRender(), "OnPostRender");
         ProcessTimedDestroys();
         ProcessDestroyQueue();
         CompactComponents();
@@ -288,7 +307,7 @@ public sealed class World : IDisposable
     public void SetFocus(bool hasFocus)
     {
         Device.HasFocus = hasFocus;
-        ForEachLive(c => c.OnApplicationFocus(hasFocus), "OnApplicationFocus");
+        ForEachLive(components, c => c.OnApplicationFocus(hasFocus), "OnApplicationFocus");
     }
 
     private void RunPendingStarts()
@@ -306,12 +325,12 @@ public sealed class World : IDisposable
         }
     }
 
-    private void ForEachLive(Action<Component> hook, string what)
+    private void ForEachLive(List<Component> list, Action<Component> hook, string what)
     {
-        int count = components.Count;
-        for (int i = 0; i < count && i < components.Count; i++)
+        int count = list.Count;
+        for (int i = 0; i < count && i < list.Count; i++)
         {
-            var c = components[i];
+            var c = list[i];
             if (!c.Started || !c.EnabledNotified || c.IsDestroyed || !c.Enabled) continue;
             try { hook(c); }
             catch (Exception e) { Log.Error($"{what} of {c}: {e}"); }
@@ -407,6 +426,10 @@ public sealed class World : IDisposable
         if (!componentsDirty) return;
         componentsDirty = false;
         components.RemoveAll(static c => c.IsDestroyed);
+        fixedUpdaters.RemoveAll(static c => c.IsDestroyed);
+        updaters.RemoveAll(static c => c.IsDestroyed);
+        lateUpdaters.RemoveAll(static c => c.IsDestroyed);
+        postRenderers.RemoveAll(static c => c.IsDestroyed);
         pendingStart.RemoveAll(static c => c.IsDestroyed);
     }
 

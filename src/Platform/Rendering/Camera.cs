@@ -37,14 +37,23 @@ public sealed class Camera : Component
         }
     }
 
+    public override void OnEnable()
+    {
+        var cameras = World.Registry<Camera>();
+        if (!cameras.Contains(this)) cameras.Add(this);
+    }
+
+    public override void OnDisable() => World.Registry<Camera>().Remove(this);
+
     public static Camera? Main
     {
         get
         {
             var w = World.Current;
             if (w == null) return null;
-            foreach (var c in w.AllComponents)
-                if (c is Camera cam && cam.IsMain && cam.IsActiveAndEnabled) return cam;
+            var cameras = w.Registry<Camera>();
+            for (int i = 0; i < cameras.Count; i++)
+                if (cameras[i].IsMain && cameras[i].IsActiveAndEnabled) return cameras[i];
             return null;
         }
     }

@@ -42,10 +42,11 @@ public sealed class CameraBrain : Component
     public VirtualCamera? FindLive()
     {
         VirtualCamera? best = null;
-        var all = World.AllComponents;
+        var all = World.Registry<VirtualCamera>();
         for (int i = 0; i < all.Count; i++)
         {
-            if (all[i] is not VirtualCamera v || !v.IsActiveAndEnabled) continue;
+            var v = all[i];
+            if (!v.IsActiveAndEnabled) continue;
             if (best == null || v.Priority > best.Priority || (v.Priority == best.Priority && v.EnableStamp > best.EnableStamp))
                 best = v;
         }

@@ -20,7 +20,14 @@ public sealed class VirtualCamera : Component
     /// <summary>Orders virtual cameras of equal priority: later enabled wins.</summary>
     internal long EnableStamp { get; private set; }
 
-    public override void OnEnable() => EnableStamp = ++enableCounter;
+    public override void OnEnable()
+    {
+        EnableStamp = ++enableCounter;
+        var live = World.Registry<VirtualCamera>();
+        if (!live.Contains(this)) live.Add(this);
+    }
+
+    public override void OnDisable() => World.Registry<VirtualCamera>().Remove(this);
 
     /// <summary>Where this virtual camera wants the camera now (before damping).</summary>
     public Vector3 DesiredPosition
