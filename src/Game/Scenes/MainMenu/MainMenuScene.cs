@@ -24,6 +24,11 @@ public static class MainMenuScene
     public static void Build(World world, SoundLibrary sounds, LinkSettings links)
     {
         // The controller comes first so its creation (the first-run volumes) runs before the volume keepers start.
+        // The fight's sounds are made while the player looks at the menu (after its first frames are up), so the
+        // first fight loads quickly.
+        if (world.Scenes.PrepareOnWorkerThread)
+            Task.Delay(800).ContinueWith(_ => SoundLibrary.Prepare(sounds.FightClips), TaskScheduler.Default);
+
         var menu = new SceneObject("MainMenu");
         var c = menu.AddComponent<MainMenuController>();
         var ctx = new MenuContext(world, c, sounds);
