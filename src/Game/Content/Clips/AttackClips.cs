@@ -43,6 +43,10 @@ public static class AttackClips
         clips.Add(ChargedOverhead());
     }
 
+    // Every swing starts and ends in the guard, with the pillow behind the shoulder. The wind-up keeps it behind or
+    // above the body, the strike brings it once through the space ahead, and the recovery carries it down and
+    // back round the hip, never back through the front: one swing, one contact.
+
     private static ClipData Horizontal(string name, float length, float from, float to, float lunge, float windup = 0.14f)
     {
         float dir = to < from ? 1 : -1; // +1 sweeps right to left
@@ -51,9 +55,18 @@ public static class AttackClips
         var early = Guard.ArmSide(mid + dir * 45, 0).Twist(dir * 15).Lunge(lunge * 0.6f);
         var hit = Guard.ArmSide(mid, 0).Twist(0, 14).Lunge(lunge);
         var follow = Guard.ArmSide(to, -dir * 25).Twist(-dir * 35, 12).Lunge(lunge * 0.8f);
-        return ClipSketch.Make(name, length, false,
-            (0, Guard), (windup, wind), (windup + 0.07f, early), (windup + 0.13f, hit), (windup + 0.24f, follow),
-            (length * 0.8f, Guard.ArmSide(to + dir * 30, -dir * 40).Twist(-dir * 15)), (length, Guard));
+        var keys = new List<(float, Pose)> { (0, Guard) };
+        // A backhand starts from the left: the pillow goes over the head to get there.
+        if (dir < 0) keys.Add((windup * 0.5f, Guard.PillowUp().Twist(-15)));
+        keys.Add((windup, wind));
+        keys.Add((windup + 0.07f, early));
+        keys.Add((windup + 0.13f, hit));
+        keys.Add((windup + 0.24f, follow));
+        // Carry on round the far side to behind the body before coming back to the guard.
+        keys.Add((windup + 0.34f, Guard.ArmSide(to - dir * 45, -dir * 25).Twist(-dir * 35, 8)));
+        keys.Add((length * 0.8f, Guard.PillowBack().Twist(5)));
+        keys.Add((length, Guard));
+        return ClipSketch.Make(name, length, false, keys.ToArray());
     }
 
     private static ClipData Overhead(string name, float length, float hop = 0f, float windup = 0.15f)
@@ -64,7 +77,8 @@ public static class AttackClips
         var follow = Guard.ArmArc(-40, 0).Twist(-5, 30).Lunge(0.35f, 0.2f);
         return ClipSketch.Make(name, length, false,
             (0, Guard), (windup, wind), (windup + 0.06f, top), (windup + 0.12f, hit), (windup + 0.22f, follow),
-            (length * 0.8f, Guard.ArmArc(-20, -40).Twist(0, 10)), (length, Guard));
+            (windup + 0.34f, Guard.ArmArc(10, -10).Twist(0, 14).Lunge(0.2f, 0.1f)),
+            (length * 0.8f, Guard.PillowBack().Twist(0, 8)), (length, Guard));
     }
 
     // A slanted chop from high right to low left.
@@ -75,7 +89,8 @@ public static class AttackClips
         var follow = Guard.With(UpperArmR, -30, -150, 40).With(LowerArmR, 0, 0, 0).Twist(-30, 20).Lunge(0.28f);
         return ClipSketch.Make(name, length, false,
             (0, Guard), (0.15f, wind), (0.2f, Guard.With(UpperArmR, -120, -10, 80).Twist(15).Lunge(0.2f)), (0.27f, hit), (0.38f, follow),
-            (length * 0.8f, Guard.Twist(-10)), (length, Guard));
+            (0.5f, Guard.ArmArc(0, -10).With(UpperArmR, 0, 0, -20).Twist(-20)),
+            (length * 0.8f, Guard.PillowBack().Twist(-5)), (length, Guard));
     }
 
     // Low and wide, at knee to hip height: it takes the legs away.
@@ -87,25 +102,28 @@ public static class AttackClips
             (0.22f, low.ArmSide(-40).With(UpperArmR, 25, -40, 90).Twist(15, 30)),
             (0.28f, low.ArmSide(-90).With(UpperArmR, 20, -90, 90).Twist(0, 32)),
             (0.4f, low.ArmSide(-160).With(UpperArmR, 15, -160, 90).Twist(-35, 30)),
-            (length * 0.8f, Guard.Twist(-10)), (length, Guard));
+            (0.52f, Guard.ArmArc(0, -10).With(UpperArmR, 0, 0, -20).Twist(-20)),
+            (length * 0.85f, Guard.PillowBack().Twist(-5)), (length, Guard));
     }
 
+    // From low behind the hip up through the chin and out over the head.
     private static ClipData Uppercut(string name, float length, float lift)
     {
-        var low = Guard.Lunge(0.2f, 0.25f).ArmArc(40, -20).Twist(20, 25);
+        var low = Guard.Lunge(0.2f, 0.25f).PillowBack(40).Twist(20, 25);
         var hit = Guard.Lunge(0.35f, 0.05f).Lift(0, lift, 0.35f).ArmArc(-100, -10).Twist(0, 5);
         var high = Guard.Lift(0, lift, 0.3f).ArmArc(-170, -10).Twist(-10, -10);
         return ClipSketch.Make(name, length, false,
             (0, Guard), (0.14f, low), (0.2f, Guard.Lunge(0.3f, 0.15f).ArmArc(-30, -10).Twist(10, 15)), (0.26f, hit), (0.36f, high),
-            (length * 0.8f, Guard.ArmArc(-60, -40)), (length, Guard));
+            (length * 0.7f, Guard.PillowUp().Lift(0, lift * 0.5f, 0.1f)), (length, Guard));
     }
 
     private static ClipData Thrust(string name, float length)
     {
-        var back = Guard.With(UpperArmR, 40, 0, 30).With(LowerArmR, -110, 0, 0).Twist(40).Lift(0, -0.08f, -0.1f);
+        var back = Guard.PillowBack(95).Twist(40).Lift(0, -0.08f, -0.1f);
         var hit = Guard.With(UpperArmR, -90, 0, 10).With(LowerArmR, 0, 0, 0).Twist(-20, 18).Lunge(0.45f);
         return ClipSketch.Make(name, length, false,
-            (0, Guard), (0.2f, back), (0.3f, hit), (0.42f, hit.Lift(0, -0.14f, 0.5f)), (length * 0.8f, Guard), (length, Guard));
+            (0, Guard), (0.14f, back), (0.22f, Guard.PillowBack(10).Twist(20).Lunge(0.2f)), (0.3f, hit), (0.42f, hit.Lift(0, -0.14f, 0.5f)),
+            (0.56f, Guard.ArmArc(10, -10).Lunge(0.2f)), (length * 0.8f, Guard.PillowBack()), (length, Guard));
     }
 
     // Charged clips: a trembling wind-up held while the gauge fills, then the strike.
@@ -115,6 +133,7 @@ public static class AttackClips
         for (float t = 0.35f; t < ChargedStrike - 0.05f; t += 0.1f) keys.Add((t, (keys.Count % 2 == 0) ? windB : windA));
         keys.Add((ChargedStrike - 0.03f, windA));
         keys.AddRange(strike);
+        keys.Add((ChargedLength - 0.1f, Guard.PillowBack()));
         keys.Add((ChargedLength, Guard));
         return ClipSketch.Make(name, ChargedLength, false, keys.ToArray());
     }
@@ -128,7 +147,7 @@ public static class AttackClips
             (s + 0.05f, Guard.ArmSide(0).Twist(30).Lunge(0.3f)),
             (s + 0.1f, Guard.ArmSide(-90).Twist(0, 16).Lunge(0.5f)),
             (s + 0.18f, Guard.ArmSide(-170, -20).Twist(-45, 14).Lunge(0.45f)),
-            (s + 0.35f, Guard.ArmSide(-140, -40).Twist(-20)),
+            (s + 0.3f, Guard.ArmArc(0, -10).With(UpperArmR, 0, 0, -20).Twist(-20)),
         });
     }
 
@@ -141,7 +160,7 @@ public static class AttackClips
             (s + 0.06f, Guard.Lunge(0.3f, 0.15f).ArmArc(-30, -10).Twist(10, 15)),
             (s + 0.12f, Guard.Lift(0, 0.25f, 0.4f).ArmArc(-100).Twist(0, 5)),
             (s + 0.22f, Guard.Lift(0, 0.35f, 0.35f).ArmArc(-175, -10).Twist(-10, -12)),
-            (s + 0.35f, Guard.ArmArc(-70, -40)),
+            (s + 0.3f, Guard.PillowUp()),
         });
     }
 
@@ -154,7 +173,7 @@ public static class AttackClips
             (s + 0.06f, Guard.ArmArc(-160, -10).Lunge(0.2f).Lift(0, 0.3f, 0.2f)),
             (s + 0.12f, Guard.ArmArc(-95).Twist(0, 24).Lunge(0.45f, 0.1f)),
             (s + 0.22f, Guard.ArmArc(-35).Twist(0, 35).Lunge(0.45f, 0.3f)),
-            (s + 0.35f, Guard.ArmArc(-25, -40).Twist(0, 15)),
+            (s + 0.32f, Guard.ArmArc(10, -10).Twist(0, 15).Lunge(0.2f, 0.1f)),
         });
     }
 }

@@ -7,6 +7,8 @@ namespace Snorvik.Content.Clips;
 /// ground hold the lying pose to their end, so the get-up that follows them starts where they stopped.</summary>
 public static class HurtClips
 {
+    // The pillow arm is flung back or kept by the side in every pose here: a fighter reeling from a hit may still
+    // count as attacking, and its pillow must not reach someone standing in front of it.
     // Lying poses the falls end in and the get-ups start from.
     private static readonly Pose OnBack = Pose.Rest.Lift(0, -0.78f, -0.3f)
         .With(B.Hips, -86, 0, 0).With(B.Head, 10, 0, 0)
@@ -15,24 +17,24 @@ public static class HurtClips
 
     private static readonly Pose OnFront = Pose.Rest.Lift(0, -0.8f, 0.3f)
         .With(B.Hips, 86, 0, 0).With(B.Head, -25, 0, 0)
-        .With(B.UpperArmL, -150, 0, -20).With(B.UpperArmR, -150, 0, 20)
+        .With(B.UpperArmL, -150, 0, -20).With(B.UpperArmR, 10, 0, 25)
         .With(B.UpperLegL, 4, 0, -6).With(B.UpperLegR, 4, 0, 6);
 
     private static Pose Recoil(float lean, float back) => Pose.Rest.Lift(0, -0.05f * lean / 20f, -back)
         .With(B.Spine, -lean, 0, 0).With(B.Chest, -lean * 0.6f, 0, 0).With(B.Head, -lean * 0.7f, 0, 0)
-        .With(B.UpperArmL, -lean * 1.5f, 0, -25).With(B.UpperArmR, -lean * 1.5f, 0, 25)
+        .With(B.UpperArmL, -lean * 1.5f, 0, -25).With(B.UpperArmR, 30 + lean, 0, 35)
         .With(B.LowerArmL, -30, 0, 0).With(B.LowerArmR, -30, 0, 0)
         .With(B.UpperLegL, -lean * 0.4f, 0, 0).With(B.LowerLegL, lean * 0.6f, 0, 0);
 
     private static Pose Stagger(float depth) => Pose.Rest.Lift(0, -depth, 0)
         .With(B.Spine, 35, 0, 0).With(B.Head, 15, 0, 0)
-        .With(B.UpperArmL, -40, 0, -30).With(B.UpperArmR, -40, 0, 30)
+        .With(B.UpperArmL, -40, 0, -30).With(B.UpperArmR, 15, 0, 30)
         .With(B.UpperLegL, -depth * 120, 0, 0).With(B.LowerLegL, depth * 200, 0, 0)
         .With(B.UpperLegR, -depth * 100, 0, 0).With(B.LowerLegR, depth * 180, 0, 0);
 
     private static Pose Airborne(float height, float tilt) => Pose.Rest.Lift(0, height, -0.2f)
         .With(B.Hips, -tilt, 0, 0).With(B.Spine, -15, 0, 0)
-        .With(B.UpperArmL, -120, 0, -40).With(B.UpperArmR, -120, 0, 40)
+        .With(B.UpperArmL, -120, 0, -40).With(B.UpperArmR, 150, 0, 40)
         .With(B.UpperLegL, -40, 0, 0).With(B.LowerLegL, 70, 0, 0)
         .With(B.UpperLegR, -20, 0, 0).With(B.LowerLegR, 40, 0, 0);
 
@@ -44,7 +46,7 @@ public static class HurtClips
 
     private static readonly Pose Kneeling = Pose.Rest.Lift(0, -0.45f, 0)
         .With(B.Hips, 15, 0, 0).With(B.Spine, 20, 0, 0)
-        .With(B.UpperArmL, -30, 0, -10).With(B.UpperArmR, -30, 0, 10)
+        .With(B.UpperArmL, -30, 0, -10).With(B.UpperArmR, 15, 0, 20)
         .With(B.UpperLegL, -90, 0, 0).With(B.LowerLegL, 90, 0, 0)
         .With(B.UpperLegR, 0, 0, 0).With(B.LowerLegR, 100, 0, 0);
 

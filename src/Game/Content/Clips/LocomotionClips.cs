@@ -24,7 +24,7 @@ public static class LocomotionClips
 
     private static ClipData Cycle(string name, float length, float swing, float lean, float bob)
     {
-        var body = Guard.With(Spine, lean, 0, 0).With(UpperArmR, -35, 0, 30);
+        var body = Guard.With(Spine, lean, 0, 0).With(UpperArmR, 150, 0, 30);
         var a = body.Stride(swing).Lift(0, -0.06f, 0);
         var pass = body.Stride(0, 45).Lift(0, -0.06f + bob, 0);
         var b = body.Stride(-swing).Lift(0, -0.06f, 0);
@@ -47,7 +47,7 @@ public static class LocomotionClips
         var crouch = Guard.Lift(0, -0.25f, 0).With(UpperLegL, -60, 0, -3).With(LowerLegL, 90, 0, 0)
                           .With(UpperLegR, -60, 0, 3).With(LowerLegR, 90, 0, 0).With(Spine, 20, 0, 0);
         var air = Guard.Lift(0, 0.55f, 0).With(UpperLegL, -40, 0, -3).With(LowerLegL, 70, 0, 0)
-                       .With(UpperLegR, -20, 0, 3).With(LowerLegR, 50, 0, 0).ArmArc(-150, -30);
+                       .With(UpperLegR, -20, 0, 3).With(LowerLegR, 50, 0, 0).PillowUp();
         var land = crouch.Lift(0, -0.18f, 0);
         return ClipSketch.Make(name, length, false, (0, crouch), (0.12f, Guard.Lift(0, 0.2f, 0)), (0.4f, air), (0.68f, land), (length, Guard));
     }
@@ -69,7 +69,7 @@ public static class LocomotionClips
     {
         var low = Guard.Lift(0.1f, -0.35f, 0).With(Spine, 30, 0, 20).With(Chest, 10, -30, 0)
                        .With(UpperLegL, -70, 0, -15).With(LowerLegL, 100, 0, 0).With(UpperLegR, -20, 0, 25).With(LowerLegR, 40, 0, 0)
-                       .With(UpperArmL, -60, 0, -40);
+                       .With(UpperArmL, -60, 0, -40).With(UpperArmR, 120, 0, 60);
         return ClipSketch.Make(ClipNames.Evade, 0.6f, false, (0, Guard), (0.15f, low), (0.4f, low.Lift(-0.05f, -0.3f, 0)), (0.6f, Guard));
     }
 }

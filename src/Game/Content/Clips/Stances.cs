@@ -7,17 +7,19 @@ namespace Snorvik.Content.Clips;
 /// the left arm across; a positive Y turn twists towards the fighter's right.</summary>
 public static class Stances
 {
-    /// <summary>The fighting stance: knees soft, pillow hand raised by the right shoulder, left fist up.</summary>
+    /// <summary>The fighting stance: knees soft, left fist up, the pillow cocked up behind the right shoulder. The
+    /// pillow stays behind the body here, so standing close to an opponent never touches them; only a swing
+    /// brings it round to the front.</summary>
     public static Pose Guard { get; } = Pose.Rest
         .Lift(0, -0.06f, 0)
         .With(Spine, 6, 0, 0).With(Chest, 2, 8, 0).With(Neck, -4, -8, 0)
-        .With(UpperArmR, -25, 0, 35).With(LowerArmR, -80, 0, 0).With(HandR, -10, 0, 0)
+        .With(UpperArmR, 160, 0, 30).With(LowerArmR, -50, 0, 0).With(HandR, 20, 0, 0)
         .With(UpperArmL, -35, 0, -20).With(LowerArmL, -75, 0, 0)
         .With(UpperLegL, -14, 0, -3).With(LowerLegL, 22, 0, 0).With(FootL, -8, 0, 0)
         .With(UpperLegR, -10, 0, 3).With(LowerLegR, 18, 0, 0).With(FootR, -8, 0, 0);
 
     /// <summary>Guard with the chest a little lower: the out-breath of the idle loop.</summary>
-    public static Pose GuardLow { get; } = Guard.Lift(0, -0.085f, 0).With(Chest, 5, 8, 0).With(UpperArmR, -22, 0, 32);
+    public static Pose GuardLow { get; } = Guard.Lift(0, -0.085f, 0).With(Chest, 5, 8, 0).With(UpperArmR, 155, 0, 33);
 
     /// <summary>Right arm out to the side, turned <paramref name="yaw"/> degrees from pointing right (−90 is straight
     /// ahead): the horizontal swing of the pillow.</summary>
@@ -27,6 +29,13 @@ public static class Stances
     /// <summary>Right arm swung in the body's forward plane: 0 hangs down, −90 points ahead, 180 points up.</summary>
     public static Pose ArmArc(this Pose p, float pitch, float elbow = 0) =>
         p.With(UpperArmR, pitch, 0, 8).With(LowerArmR, elbow, 0, 0).With(HandR, 0, 0, 0);
+
+    /// <summary>The pillow arm hanging down and back, the pillow trailing behind the hip: where every swing passes on
+    /// its way back to the guard, so a recovery never sweeps the pillow through the space in front.</summary>
+    public static Pose PillowBack(this Pose p, float pitch = 50) => p.ArmArc(pitch, -10);
+
+    /// <summary>The pillow arm straight up, the pillow above the head, over the reach of anyone standing.</summary>
+    public static Pose PillowUp(this Pose p, float pitch = 175) => p.ArmArc(pitch, -10);
 
     public static Pose Twist(this Pose p, float chestYaw, float lean = 6) =>
         p.With(Chest, 2, chestYaw, 0).With(Spine, lean, 0, 0);

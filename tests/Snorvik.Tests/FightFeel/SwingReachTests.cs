@@ -1,0 +1,126 @@
+using Snorvik.Content.Clips;
+using Snorvik.Fighter;
+using Snorvik.Platform.Core;
+using Snorvik.Tests.Combat;
+using Snorvik.Tests.Fighter;
+using static Snorvik.Fighter.ButtonController;
+
+namespace Snorvik.Tests.FightFeel;
+
+/// <summary>Where the pillow goes, measured on the real fight scene: the player's fighter stands in front of the
+/// still CPU and plays a clip while counting as attacking the whole time, and every hit the CPU takes is counted.
+/// A swing must land once; standing, walking or reeling must not land at all.</summary>
+public sealed class SwingReachTests
+{
+    public static readonly float[] Distances = { 1.0f, 1.3f, 1.6f };
+
+    private static readonly string[] Swings =
+    {
+        ClipNames.Combo1Part1, ClipNames.Combo1Part2, ClipNames.Combo1Part3, ClipNames.Combo1Part4,
+        ClipNames.Combo2Part1, ClipNames.Combo2Part2, ClipNames.Combo2Part3, ClipNames.Combo2Part4,
+        ClipNames.Combo3Part1, ClipNames.Combo3Part2, ClipNames.Combo3Part3,
+        ClipNames.Combo4Part1, ClipNames.Combo4Part2, ClipNames.HeavyAttack1,
+        ClipNames.KnockbackCharged, ClipNames.KnockupCharged, ClipNames.KnockdownCharged,
+    };
+
+    public static IEnumerable<object[]> SwingCases() =>
+        from clip in Swings from d in Distances select new object[] { clip, d };
+
+    public static IEnumerable<object[]> StillCases() =>
+        from clip in new[] { ClipNames.Idle, ClipNames.Walk, ClipNames.Run, ClipNames.FastRun, ClipNames.HitWalk0, ClipNames.HitWalk100, ClipNames.Evade, ClipNames.Jump }
+        from d in Distances select new object[] { clip, d };
+
+    public static IEnumerable<object[]> ReelingCases() =>
+        from clip in ClipNames.Reactions from d in Distances select new object[] { clip, d };
+
+    [Theory]
+    [MemberData(nameof(SwingCases))]
+    public void Each_swing_lands_once_after_its_wind_up(string clip, float distance)
+    {
+        using var s = new FighterScene();
+        var hits = PlayerSwings(s, clip, distance, extraSeconds: 0.5f);
+        float strikeFrom = clip.EndsWith("Charged", StringComparison.Ordinal) ? AttackClips.ChargedStrike - 0.1f : 0.1f;
+        Assert.True(hits.Count == 1, $"{clip} at {distance}: {hits.Count} hits at {string.Join(", ", hits)} s");
+        Assert.True(hits[0] >= strikeFrom, $"{clip} at {distance} landed at {hits[0]:0.00} s, before the strike");
+    }
+
+    [Theory]
+    [MemberData(nameof(StillCases))]
+    public void Standing_and_moving_poses_keep_the_pillow_out_of_reach(string clip, float distance)
+    {
+        using var s = new FighterScene();
+        var hits = PlayerSwings(s, clip, distance, extraSeconds: 2f);
+        Assert.Empty(hits);
+    }
+
+    // The CPU keeps counting as attacking after its last press, also while a hit throws it about.
+    [Theory]
+    [MemberData(nameof(ReelingCases))]
+    public void A_reeling_cpu_still_attacking_does_not_hurt(string clip, float distance)
+    {
+        using var s = new FighterScene();
+        s.StandApart(distance);
+        s.Cpu.ModelPivot().Rotation = MathUtil.FromEulerDegrees(0, -90, 0); // facing the player
+        FightFixture.Arm(s.Cpu.PillowController, 0, 1f);
+        var health = s.Ctx.P1Info.HealthBar;
+        s.Cpu.ClipPlayer.Play(clip);
+        float seconds = s.Cpu.ClipPlayer.CurrentLength;
+        for (int i = 0; i < seconds * 60; i++)
+        {
+            s.Cpu.OurCharacterState = global::Snorvik.AI.CPUController.CharacterState.Attacking;
+            s.Host.Frame();
+        }
+        Assert.Equal(100f, health.Value);
+    }
+
+    // Through the buttons: a chain of presses lands one hit per part, the follow-through cut by the next part
+    // included.
+    [Theory]
+    [InlineData("XXX", 3)]
+    [InlineData("BBB", 3)]
+    [InlineData("XB", 2)]
+    [InlineData("XXB", 3)]
+    [InlineData("XBB", 3)]
+    public void A_chain_of_presses_lands_one_hit_per_part(string presses, int expected)
+    {
+        foreach (var d in Distances)
+        {
+            using var s = new FighterScene();
+            s.StandApart(d);
+            FightFixture.Arm(s.Player.PillowController, 0, 1f);
+            foreach (char c in presses)
+            {
+                s.Tap(Enum.Parse<ButtonNames>(c.ToString()));
+                s.Host.Frames(22);
+            }
+            s.Host.Run(1.5f);
+            Assert.True(expected == 100f - s.Ctx.P2Info.HealthBar.Value, $"{presses} at {d}: {100f - s.Ctx.P2Info.HealthBar.Value} hits");
+        }
+    }
+
+    /// <summary>Plays <paramref name="clip"/> on the player's fighter <paramref name="distance"/> from the CPU, held
+    /// as attacking for the clip and <paramref name="extraSeconds"/> after it, and gives the clip time of each hit.</summary>
+    private static List<float> PlayerSwings(FighterScene s, string clip, float distance, float extraSeconds)
+    {
+        s.StandApart(distance);
+        FightFixture.Arm(s.Player.PillowController, 0, 1f);
+        s.Player.Enabled = false; // its movement step would swap the clip and the state
+        var health = s.Ctx.P2Info.HealthBar;
+        var hits = new List<float>();
+        s.Clips.Play(clip);
+        float seconds = s.Clips.CurrentLength + extraSeconds;
+        for (int i = 0; i < seconds * 60; i++)
+        {
+            s.Player.OurCharacterState = PlayerController.CharacterState.Attacking;
+            float before = health.Value, t = s.Clips.CurrentTime;
+            s.Host.Frame();
+            if (health.Value < before) hits.Add(t);
+        }
+        return hits;
+    }
+}
+
+internal static class CpuPivot
+{
+    public static SceneObject ModelPivot(this global::Snorvik.AI.CPUController cpu) => cpu.SceneObject.GetChild(0);
+}
