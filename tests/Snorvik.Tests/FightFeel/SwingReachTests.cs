@@ -1,4 +1,7 @@
+using System.Numerics;
+using Snorvik.AI;
 using Snorvik.Content.Clips;
+using Snorvik.Content.Fighters;
 using Snorvik.Fighter;
 using Snorvik.Platform.Core;
 using Snorvik.Tests.Combat;
@@ -7,9 +10,9 @@ using static Snorvik.Fighter.ButtonController;
 
 namespace Snorvik.Tests.FightFeel;
 
-/// <summary>Where the pillow goes, measured on the real fight scene: the player's fighter stands in front of the
-/// still CPU and plays a clip while counting as attacking the whole time, and every hit the CPU takes is counted.
-/// A swing must land once; standing, walking or reeling must not land at all.</summary>
+/// <summary>Where the pillow goes, measured on the real fight scene: one fighter stands in front of the other and
+/// plays a clip while counting as attacking the whole time, and every hit the other takes is counted. A swing must
+/// land once; standing, walking or reeling must not land at all.</summary>
 public sealed class SwingReachTests
 {
     public static readonly float[] Distances = { 1.0f, 1.3f, 1.6f };
@@ -31,7 +34,8 @@ public sealed class SwingReachTests
         from d in Distances select new object[] { clip, d };
 
     public static IEnumerable<object[]> ReelingCases() =>
-        from clip in ClipNames.Reactions from d in Distances select new object[] { clip, d };
+        from clip in ClipNames.Reactions from d in Distances from size in new[] { 1f, BiggestOpponent }
+        select new object[] { clip, d, size };
 
     [Theory]
     [MemberData(nameof(SwingCases))]
@@ -56,21 +60,43 @@ public sealed class SwingReachTests
     // The CPU keeps counting as attacking after its last press, also while a hit throws it about.
     [Theory]
     [MemberData(nameof(ReelingCases))]
-    public void A_reeling_cpu_still_attacking_does_not_hurt(string clip, float distance)
+    public void A_reeling_cpu_still_attacking_does_not_hurt(string clip, float distance, float size)
     {
         using var s = new FighterScene();
         s.StandApart(distance);
-        s.Cpu.ModelPivot().Rotation = MathUtil.FromEulerDegrees(0, -90, 0); // facing the player
+        FaceThePlayer(s);
+        Grow(s, size);
         FightFixture.Arm(s.Cpu.PillowController, 0, 1f);
         var health = s.Ctx.P1Info.HealthBar;
         s.Cpu.ClipPlayer.Play(clip);
         float seconds = s.Cpu.ClipPlayer.CurrentLength;
         for (int i = 0; i < seconds * 60; i++)
         {
-            s.Cpu.OurCharacterState = global::Snorvik.AI.CPUController.CharacterState.Attacking;
+            s.Cpu.OurCharacterState = CPUController.CharacterState.Attacking;
             s.Host.Frame();
         }
         Assert.Equal(100f, health.Value);
+    }
+
+    // The biggest opponents are drawn on a grown skeleton, which lengthens the arm and the pillow with it.
+    [Theory]
+    [MemberData(nameof(SwingCases))]
+    public void A_grown_cpu_swing_lands_once_too(string clip, float distance)
+    {
+        using var s = new FighterScene();
+        s.StandApart(distance);
+        FaceThePlayer(s);
+        Grow(s, BiggestOpponent);
+        FightFixture.Arm(s.Cpu.PillowController, 0, 1f);
+        var health = s.Ctx.P1Info.HealthBar;
+        s.Cpu.ClipPlayer.Play(clip);
+        float seconds = s.Cpu.ClipPlayer.CurrentLength + 0.5f;
+        for (int i = 0; i < seconds * 60; i++)
+        {
+            s.Cpu.OurCharacterState = CPUController.CharacterState.Attacking;
+            s.Host.Frame();
+        }
+        Assert.Equal(99f, health.Value);
     }
 
     // Through the buttons: a chain of presses lands one hit per part, the follow-through cut by the next part
@@ -98,6 +124,14 @@ public sealed class SwingReachTests
         }
     }
 
+    private const float BiggestOpponent = 1.22f;
+
+    private static void FaceThePlayer(FighterScene s) =>
+        s.Cpu.SceneObject.GetChild(0).Rotation = MathUtil.FromEulerDegrees(0, -90, 0); // the model pivot, towards -X
+
+    private static void Grow(FighterScene s, float size) =>
+        s.Cpu.ClipPlayer.SceneObject.FindChild(FighterBodyBuilder.SkeletonName)!.LocalScale = new Vector3(size);
+
     /// <summary>Plays <paramref name="clip"/> on the player's fighter <paramref name="distance"/> from the CPU, held
     /// as attacking for the clip and <paramref name="extraSeconds"/> after it, and gives the clip time of each hit.</summary>
     private static List<float> PlayerSwings(FighterScene s, string clip, float distance, float extraSeconds)
@@ -118,9 +152,4 @@ public sealed class SwingReachTests
         }
         return hits;
     }
-}
-
-internal static class CpuPivot
-{
-    public static SceneObject ModelPivot(this global::Snorvik.AI.CPUController cpu) => cpu.SceneObject.GetChild(0);
 }

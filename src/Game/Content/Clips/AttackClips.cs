@@ -147,7 +147,7 @@ public static class AttackClips
             (s + 0.05f, Guard.ArmSide(0).Twist(30).Lunge(0.3f)),
             (s + 0.1f, Guard.ArmSide(-90).Twist(0, 16).Lunge(0.5f)),
             (s + 0.18f, Guard.ArmSide(-170, -20).Twist(-45, 14).Lunge(0.45f)),
-            (s + 0.3f, Guard.ArmArc(0, -10).With(UpperArmR, 0, 0, -20).Twist(-20)),
+            (s + 0.3f, Guard.ArmSide(-215, 25).Twist(-45, 8)),
         });
     }
 
