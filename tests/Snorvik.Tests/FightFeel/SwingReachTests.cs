@@ -29,6 +29,9 @@ public sealed class SwingReachTests
     public static IEnumerable<object[]> SwingCases() =>
         from clip in Swings from d in Distances select new object[] { clip, d };
 
+    public static IEnumerable<object[]> BehindCases() =>
+        from clip in Swings from d in new[] { 1.3f, 1.6f } select new object[] { clip, d };
+
     public static IEnumerable<object[]> StillCases() =>
         from clip in new[] { ClipNames.Idle, ClipNames.Walk, ClipNames.Run, ClipNames.FastRun, ClipNames.HitWalk0, ClipNames.HitWalk100, ClipNames.Evade, ClipNames.Jump }
         from d in Distances select new object[] { clip, d };
@@ -46,6 +49,17 @@ public sealed class SwingReachTests
         float strikeFrom = clip.EndsWith("Charged", StringComparison.Ordinal) ? AttackClips.ChargedStrike - 0.1f : 0.1f;
         Assert.True(hits.Count == 1, $"{clip} at {distance}: {hits.Count} hits at {string.Join(", ", hits)} s");
         Assert.True(hits[0] >= strikeFrom, $"{clip} at {distance} landed at {hits[0]:0.00} s, before the strike");
+    }
+
+    // The wind-up and the recovery stay out to the side or low, so turning away and swinging does not catch
+    // someone standing behind.
+    [Theory]
+    [MemberData(nameof(BehindCases))]
+    public void A_swing_does_not_catch_someone_behind(string clip, float distance)
+    {
+        using var s = new FighterScene();
+        var hits = PlayerSwings(s, clip, distance, extraSeconds: 0.5f, backTurned: true);
+        Assert.True(hits.Count == 0, $"{clip} with {distance} behind: hits at {string.Join(", ", hits)} s");
     }
 
     [Theory]
@@ -132,11 +146,13 @@ public sealed class SwingReachTests
     private static void Grow(FighterScene s, float size) =>
         s.Cpu.ClipPlayer.SceneObject.FindChild(FighterBodyBuilder.SkeletonName)!.LocalScale = new Vector3(size);
 
-    /// <summary>Plays <paramref name="clip"/> on the player's fighter <paramref name="distance"/> from the CPU, held
+    /// <summary>Plays <paramref name="clip"/> on the player's fighter <paramref name="distance"/> from the CPU (facing
+    /// it, or with its back to it), held
     /// as attacking for the clip and <paramref name="extraSeconds"/> after it, and gives the clip time of each hit.</summary>
-    private static List<float> PlayerSwings(FighterScene s, string clip, float distance, float extraSeconds)
+    private static List<float> PlayerSwings(FighterScene s, string clip, float distance, float extraSeconds, bool backTurned = false)
     {
         s.StandApart(distance);
+        if (backTurned) s.Player.ModelPivot.LocalRotation = MathUtil.FromEulerDegrees(0, -90, 0);
         FightFixture.Arm(s.Player.PillowController, 0, 1f);
         s.Player.Enabled = false; // its movement step would swap the clip and the state
         var health = s.Ctx.P2Info.HealthBar;

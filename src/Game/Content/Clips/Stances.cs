@@ -32,7 +32,12 @@ public static class Stances
 
     /// <summary>The pillow arm hanging down and back, the pillow trailing behind the hip: where every swing passes on
     /// its way back to the guard, so a recovery never sweeps the pillow through the space in front.</summary>
-    public static Pose PillowBack(this Pose p, float pitch = 50) => p.ArmArc(pitch, -10);
+    public static Pose PillowBack(this Pose p, float pitch = 20) => p.ArmArc(pitch, -10);
+
+    /// <summary>The pillow arm raised out to the right, the pillow up by the shoulder: the way between the guard and
+    /// the low poses, clear of whoever stands in front or behind.</summary>
+    public static Pose PillowSide(this Pose p) =>
+        p.With(UpperArmR, 0, 0, 125).With(LowerArmR, 0, 0, 20).With(HandR, 0, 0, 0);
 
     /// <summary>The pillow arm straight up, the pillow above the head, over the reach of anyone standing.</summary>
     public static Pose PillowUp(this Pose p, float pitch = 175) => p.ArmArc(pitch, -10);
