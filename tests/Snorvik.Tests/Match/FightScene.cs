@@ -64,10 +64,16 @@ public sealed class FightScene : IDisposable
         Hurtbox.GameEnd = true;
         UI.P1Health.Value = p1;
         UI.P2Health.Value = p2;
-        // Hold the bars for the last second against any late hit.
+        // Hold the bars for the last second against any late hit. A hit in the deciding frame lands before the
+        // clock is read, so hits do no damage meanwhile.
         Assert.True(RunUntil(() =>
         {
-            if (!Manager.enemyDown) { UI.P1Health.Value = p1; UI.P2Health.Value = p2; }
+            if (!Manager.enemyDown)
+            {
+                UI.P1Health.Value = p1; UI.P2Health.Value = p2;
+                if (global::Snorvik.Fighter.PlayerController.instance is { } player) player.BaseAttackDamage = 0f;
+                if (global::Snorvik.AI.CPUController.instance is { } cpu) cpu.BaseAttackDamage = 0f;
+            }
             return Manager.enemyDown;
         }, 3f), "the clock never ran out");
     }
