@@ -34,11 +34,11 @@ public sealed class SwingReachTests
 
     public static IEnumerable<object[]> StillCases() =>
         from clip in new[] { ClipNames.Idle, ClipNames.Walk, ClipNames.Run, ClipNames.FastRun, ClipNames.HitWalk0, ClipNames.HitWalk100, ClipNames.Evade, ClipNames.Jump }
-        from d in Distances select new object[] { clip, d };
+        from d in Distances from back in new[] { false, true } select new object[] { clip, d, back };
 
     public static IEnumerable<object[]> ReelingCases() =>
         from clip in ClipNames.Reactions from d in Distances from size in new[] { 1f, BiggestOpponent }
-        select new object[] { clip, d, size };
+        from back in new[] { false, true } select new object[] { clip, d, size, back };
 
     [Theory]
     [MemberData(nameof(SwingCases))]
@@ -64,21 +64,21 @@ public sealed class SwingReachTests
 
     [Theory]
     [MemberData(nameof(StillCases))]
-    public void Standing_and_moving_poses_keep_the_pillow_out_of_reach(string clip, float distance)
+    public void Standing_and_moving_poses_keep_the_pillow_out_of_reach(string clip, float distance, bool backTurned)
     {
         using var s = new FighterScene();
-        var hits = PlayerSwings(s, clip, distance, extraSeconds: 2f);
+        var hits = PlayerSwings(s, clip, distance, extraSeconds: 2f, backTurned);
         Assert.Empty(hits);
     }
 
     // The CPU keeps counting as attacking after its last press, also while a hit throws it about.
     [Theory]
     [MemberData(nameof(ReelingCases))]
-    public void A_reeling_cpu_still_attacking_does_not_hurt(string clip, float distance, float size)
+    public void A_reeling_cpu_still_attacking_does_not_hurt(string clip, float distance, float size, bool backTurned)
     {
         using var s = new FighterScene();
         s.StandApart(distance);
-        FaceThePlayer(s);
+        FaceThePlayer(s, backTurned);
         Grow(s, size);
         FightFixture.Arm(s.Cpu.PillowController, 0, 1f);
         var health = s.Ctx.P1Info.HealthBar;
@@ -140,8 +140,8 @@ public sealed class SwingReachTests
 
     private const float BiggestOpponent = 1.22f;
 
-    private static void FaceThePlayer(FighterScene s) =>
-        s.Cpu.SceneObject.GetChild(0).Rotation = MathUtil.FromEulerDegrees(0, -90, 0); // the model pivot, towards -X
+    private static void FaceThePlayer(FighterScene s, bool backTurned = false) =>
+        s.Cpu.SceneObject.GetChild(0).Rotation = MathUtil.FromEulerDegrees(0, backTurned ? 90 : -90, 0); // the model pivot, towards -X
 
     private static void Grow(FighterScene s, float size) =>
         s.Cpu.ClipPlayer.SceneObject.FindChild(FighterBodyBuilder.SkeletonName)!.LocalScale = new Vector3(size);

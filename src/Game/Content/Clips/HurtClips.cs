@@ -7,7 +7,7 @@ namespace Snorvik.Content.Clips;
 /// ground hold the lying pose to their end, so the get-up that follows them starts where they stopped.</summary>
 public static class HurtClips
 {
-    // The pillow arm is flung back or kept by the side in every pose here: a fighter reeling from a hit may still
+    // The pillow arm is flung out to the side or kept by it in every pose here: a fighter reeling from a hit may still
     // count as attacking, and its pillow must not reach someone standing in front of it.
     // Lying poses the falls end in and the get-ups start from.
     private static readonly Pose OnBack = Pose.Rest.Lift(0, -0.78f, -0.3f)
@@ -22,7 +22,7 @@ public static class HurtClips
 
     private static Pose Recoil(float lean, float back) => Pose.Rest.Lift(0, -0.05f * lean / 20f, -back)
         .With(B.Spine, -lean, 0, 0).With(B.Chest, -lean * 0.6f, 0, 0).With(B.Head, -lean * 0.7f, 0, 0)
-        .With(B.UpperArmL, -lean * 1.5f, 0, -25).With(B.UpperArmR, 30 + lean, 0, 35)
+        .With(B.UpperArmL, -lean * 1.5f, 0, -25).With(B.UpperArmR, lean * 0.5f, 0, 70)
         .With(B.LowerArmL, -30, 0, 0).With(B.LowerArmR, -30, 0, 0)
         .With(B.UpperLegL, -lean * 0.4f, 0, 0).With(B.LowerLegL, lean * 0.6f, 0, 0);
 
@@ -34,7 +34,7 @@ public static class HurtClips
 
     private static Pose Airborne(float height, float tilt) => Pose.Rest.Lift(0, height, -0.2f)
         .With(B.Hips, -tilt, 0, 0).With(B.Spine, -15, 0, 0)
-        .With(B.UpperArmL, -120, 0, -40).With(B.UpperArmR, 150, 0, 40)
+        .With(B.UpperArmL, -120, 0, -40).With(B.UpperArmR, 0, 0, 110)
         .With(B.UpperLegL, -40, 0, 0).With(B.LowerLegL, 70, 0, 0)
         .With(B.UpperLegR, -20, 0, 0).With(B.LowerLegR, 40, 0, 0);
 
