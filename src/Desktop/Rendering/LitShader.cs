@@ -28,9 +28,9 @@ internal sealed class LitShader : IDisposable
             vec3 v = normalize(viewPos - vertexPosition);
             vec3 h = normalize(l + v);
             float gloss = vertexTexCoord.y;
-            float spec = gloss * pow(max(dot(n, h), 0.0), mix(6.0, 48.0, gloss)) * step(0.0, dot(n, l));
+            float highlight = gloss * pow(max(dot(n, h), 0.0), mix(6.0, 48.0, gloss)) * step(0.0, dot(n, l));
             vec3 base = vertexColor.rgb;
-            vec3 lit = base * (ambient + lightColor * wrap) + lightColor * spec * 0.35;
+            vec3 lit = base * (ambient + lightColor * wrap) + lightColor * highlight * 0.35;
             float e = vertexTexCoord.x;
             fragColor = vec4(mix(lit, base, clamp(e, 0.0, 1.0)) + base * max(e - 1.0, 0.0), vertexColor.a);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
