@@ -63,10 +63,11 @@ public static class MainMenuScene
         ShopScreenPiece.Build(ctx);
         BuildSettingsScreen(ctx);
         BuildTopBar(ctx);
+        // The back button lies over every screen but under the modal panels, which dim it with the rest.
+        BuildBackButton(ctx);
         BuildQuitPanel(ctx);
         BuildGraphicsNotice(ctx);
         BuildLoadingPanel(ctx);
-        BuildBackButton(ctx);
 
         var fadeObject = new SceneObject("ScreenFade");
         var fade = fadeObject.AddComponent<ScreenFade>();
@@ -295,7 +296,7 @@ public static class MainMenuScene
         var card = K.Card(panel, "NoticeCard", 0, 0, 1700, 560, K.Night);
         K.Anchor(card, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1700, 560));
         panel.FindChild("NoticeCardShadow")?.SetActive(false);
-        c.RecommendedGraphicSettingText = K.At(K.Text(card.SceneObject, "NoticeText", "", 30, K.Cream, 2), 40, 40, 1620, 340);
+        c.RecommendedGraphicSettingText = K.At(K.Text(card.SceneObject, "NoticeText", "", 42, K.Cream, 2), 60, 40, 1580, 340);
         var ok = K.Button(card.SceneObject, "NoticeOk", "GOT IT!", K.Orange, 650, 420, 400, 110, 52);
         ok.Clicked += () => { c.HideRecommendedGraphicSettingsPanel(); ctx.CharacterModel.SetActive(true); };
         c.RecommendedGraphicSetting = panel;
