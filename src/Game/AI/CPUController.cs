@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Snorvik.Combat;
-using Snorvik.Content.Clips;
+using Snorvik.Fighter;
 using Snorvik.Match;
 using Snorvik.Platform.Animation;
 using Snorvik.Platform.Core;
@@ -51,13 +51,6 @@ public sealed class CPUController : Component
     public int[] MaleVoices = { 3, 4, 5 };
     public int[] FemaleVoices = { 0, 1, 2 };
 
-    /// <summary>Clips during which a fighter may walk and turn.</summary>
-    private static readonly string[] FreeMovementClips =
-    {
-        ClipNames.Idle, ClipNames.Walk, ClipNames.Run, ClipNames.FastRun, ClipNames.HeavyAttack1, ClipNames.Jump,
-        ClipNames.DoubleJumpSpaced, ClipNames.HitWalk0, ClipNames.HitWalk100, ClipNames.Evade,
-    };
-
     public override void Start()
     {
         instance = this;
@@ -68,9 +61,7 @@ public sealed class CPUController : Component
 
     public override void Update()
     {
-        if (DustTrail == null) return;
-        bool moving = OurCharacterState == CharacterState.Moving;
-        if (DustTrail.ActiveSelf != moving) DustTrail.SetActive(moving);
+        Shown.Set(DustTrail, OurCharacterState == CharacterState.Moving);
     }
 
     /// <summary>Picks a voice bank that fits the opponent's gender.</summary>
@@ -87,62 +78,17 @@ public sealed class CPUController : Component
         var clips = ClipPlayer;
         var info = GetComponent<CharacterInfo>();
         if (clips == null || info?.HealthBar == null) return;
-        float h = info.HealthBar.Value;
-        if (h > 40f)
-        {
-            if (speed <= 0.1f) { if (!clips.IsPlaying(ClipNames.Idle)) clips.Play(ClipNames.Idle); }
-            else if (speed <= 2.5f) { if (!clips.IsPlaying(ClipNames.Walk)) clips.Play(ClipNames.Walk); }
-            else if (!clips.IsPlaying(ClipNames.FastRun)) clips.Play(ClipNames.FastRun);
-        }
-        else if (h > 15f)
-        {
-            if (clips.IsPlaying(ClipNames.HitWalk0)) return;
-            clips.Play(ClipNames.HitWalk0);
-            Speed = 2f;
-            MaxSpeed = 2f;
-            Show(StunCircleStarsHigh, false);
-            Show(StunCircleStarsLow, true);
-        }
-        else if (h > 0f)
-        {
-            if (clips.IsPlaying(ClipNames.HitWalk100)) return;
-            clips.Play(ClipNames.HitWalk100);
-            Speed = 1.5f;
-            MaxSpeed = 1.5f;
-            Show(StunCircleStarsHigh, true);
-            Show(StunCircleStarsLow, false);
-        }
-    }
-
-    private static void Show(SceneObject? o, bool shown)
-    {
-        if (o != null && o.ActiveSelf != shown) o.SetActive(shown);
+        if (WalkClipStep.Play(clips, info.HealthBar.Value, speed, StunCircleStarsHigh, StunCircleStarsLow) is { } limp) Speed = MaxSpeed = limp;
     }
 
     /// <summary>The CPU's attack grunt, whatever its gender.</summary>
-    public void AttackSFX()
-    {
-        var audio = GameManager.config?.Audio;
-        var source = audio?.AudioSources.VoiceSource;
-        if (audio == null || source == null || source.IsPlaying) return;
-        if (OpponentVoice < 0 || OpponentVoice >= audio.Voices.Length) return;
-        var hits = audio.Voices[OpponentVoice].Hit;
-        if (hits.Length == 0) return;
-        source.PlayOneShot(hits[World.Random.Range(0, hits.Length)]);
-    }
+    public void AttackSFX() => FighterSounds.PlayGrunt(World, OpponentVoice);
 
     // The three below mirror the player's controller; nothing calls them, so the CPU walks without footsteps.
 
-    public void GetFootstepsSFX()
-    {
-        var audio = GameManager.config?.Audio;
-        var source = audio?.AudioSources.FootstepsSource;
-        if (audio == null || source == null || source.IsPlaying || audio.SFXClips.Footsteps.Length == 0) return;
-        var steps = audio.SFXClips.Footsteps[0].Footsteps;
-        if (steps.Length > 0) source.PlayOneShot(steps[World.Random.Range(0, steps.Length)]);
-    }
+    public void GetFootstepsSFX() => FighterSounds.PlayFootstep(World);
 
-    public bool CharacterCanMove() => ClipPlayer != null && Array.IndexOf(FreeMovementClips, ClipPlayer.CurrentClip) >= 0;
+    public bool CharacterCanMove() => ClipPlayer != null && PlayerController.IsFreeMovementClip(ClipPlayer.CurrentClip);
 
     public IEnumerator ResetAnimationState()
     {

@@ -68,17 +68,8 @@ public sealed class PlayerController : Component
         World.ClearOnSceneUnload(() => instance = null);
         OurCharacterState = CharacterState.Idle;
         ownInfo = GetComponent<CharacterInfo>();
-        EquipSavedPillow();
+        SavedPillow.Equip(PillowController, World.Save);
         ShowSavedCharacter();
-    }
-
-    private void EquipSavedPillow()
-    {
-        if (PillowController == null) return;
-        PillowController.CurrentPillow = SavedKeys.Pillow.Read(World.Save);
-        var record = PillowController.CurrentPillowRecord;
-        if (record?.PillowObject != null && !record.PillowObject.ActiveSelf) record.PillowObject.SetActive(true);
-        PillowController.LoadAssets();
     }
 
     /// <summary>Shows the saved character; an index with no model falls back to the first one.</summary>
@@ -122,32 +113,14 @@ public sealed class PlayerController : Component
         float dt = Clock.DeltaTime;
         if (CharacterCanMove())
         {
-            if (JoystickRot != 0f)
-            {
-                GetFootstepsSFX();
-                Speed = MathUtil.Lerp(Speed, MaxSpeed, 1.5f * dt);
-                if (OurCharacterState != CharacterState.Dashing) OurCharacterState = CharacterState.Moving;
-            }
-            else
-            {
-                if (Speed >= 0.1f) Speed = MathUtil.Lerp(Speed, 0f, 2.5f * dt);
-                if (OurCharacterState != CharacterState.Dashing) OurCharacterState = CharacterState.Idle;
-            }
-
-            float vertical = MotionController != null && MotionController.IsGrounded ? 0f : Gravity;
-            var forward = ModelPivot.Forward;
-            var velocity = new Vector3(forward.X * Speed, vertical, forward.Z * Speed);
-            NewPosition = velocity;
-            if (MotionController != null) MotionController.Move(velocity * dt);
-
+            bool steering = JoystickRot != 0f;
+            if (steering) GetFootstepsSFX();
+            Speed = LocomotionStep.EaseSpeed(Speed, MaxSpeed, steering, dt);
+            if (OurCharacterState != CharacterState.Dashing) OurCharacterState = steering ? CharacterState.Moving : CharacterState.Idle;
+            NewPosition = LocomotionStep.Move(MotionController, ModelPivot, Speed, Gravity, dt);
             if (OurCharacterState == CharacterState.Moving || OurCharacterState == CharacterState.Idle) WalkAnimations(Speed);
         }
-
-        if (DustTrail != null)
-        {
-            bool moving = OurCharacterState == CharacterState.Moving;
-            if (DustTrail.ActiveSelf != moving) DustTrail.SetActive(moving);
-        }
+        Shown.Set(DustTrail, OurCharacterState == CharacterState.Moving);
     }
 
     public void RotateCharacter()
@@ -172,54 +145,15 @@ public sealed class PlayerController : Component
     {
         var info = ownInfo ?? GetComponent<CharacterInfo>();
         float h = info != null && info.HealthBar != null ? info.HealthBar.Value : 100f;
-        if (h > 40f)
-        {
-            if (speed <= 0.1f) { if (!ClipPlayer.IsPlaying(ClipNames.Idle)) ClipPlayer.Play(ClipNames.Idle); }
-            else if (speed <= 2.5f) { if (!ClipPlayer.IsPlaying(ClipNames.Walk)) ClipPlayer.Play(ClipNames.Walk); }
-            else if (!ClipPlayer.IsPlaying(ClipNames.FastRun)) ClipPlayer.Play(ClipNames.FastRun);
-        }
-        else if (h > 15f)
-        {
-            if (ClipPlayer.IsPlaying(ClipNames.HitWalk0)) return;
-            ClipPlayer.Play(ClipNames.HitWalk0);
-            Speed = 2f;
-            MaxSpeed = 2f;
-            Show(StunCircleStarsHigh, false);
-            Show(StunCircleStarsLow, true);
-        }
-        else if (h > 0f)
-        {
-            if (ClipPlayer.IsPlaying(ClipNames.HitWalk100)) return;
-            ClipPlayer.Play(ClipNames.HitWalk100);
-            Speed = 1.5f;
-            MaxSpeed = 1.5f;
-            Show(StunCircleStarsHigh, true);
-            Show(StunCircleStarsLow, false);
-        }
+        if (WalkClipStep.Play(ClipPlayer, h, speed, StunCircleStarsHigh, StunCircleStarsLow) is { } limp) Speed = MaxSpeed = limp;
     }
 
-    private static void Show(SceneObject? o, bool shown)
-    {
-        if (o != null && o.ActiveSelf != shown) o.SetActive(shown);
-    }
-
-    public void GetFootstepsSFX()
-    {
-        var audio = GameManager.config?.Audio;
-        var source = audio?.AudioSources.FootstepsSource;
-        if (source == null || source.IsPlaying || audio!.SFXClips.Footsteps.Length == 0) return;
-        var clips = audio.SFXClips.Footsteps[0].Footsteps;
-        if (clips.Length > 0) source.PlayOneShot(clips[World.Random.Range(0, clips.Length)]);
-    }
+    public void GetFootstepsSFX() => FighterSounds.PlayFootstep(World);
 
     /// <summary>The attack grunt: male fighters only, voice bank 4.</summary>
     public void AttackSFX()
     {
-        var audio = GameManager.config?.Audio;
-        var source = audio?.AudioSources.VoiceSource;
-        if (source == null || source.IsPlaying || Gender != "Male" || audio!.Voices.Length <= 4) return;
-        var clips = audio.Voices[4].Hit;
-        if (clips.Length > 0) source.PlayOneShot(clips[World.Random.Range(0, clips.Length)]);
+        if (Gender == "Male") FighterSounds.PlayGrunt(World, 4);
     }
 
     /// <summary>Turns the model straight to the stick, or eases it back to facing ahead when the stick rests.</summary>
@@ -228,14 +162,7 @@ public sealed class PlayerController : Component
         if (!CharacterCanMove()) return;
         h1 = Joystick.Horizontal;
         v1 = Joystick.Vertical;
-        if (h1 == 0f && v1 == 0f)
-        {
-            var e = ModelPivot.LocalEulerAngles;
-            var target = e.Y > 180f ? new Vector3(0, 359.999f, 0) : Vector3.Zero;
-            var from = MathUtil.FromEulerDegrees(e);
-            ModelPivot.LocalRotation = Quaternion.Slerp(from, MathUtil.FromEulerDegrees(target), Math.Clamp(2f * Clock.DeltaTime, 0f, 1f));
-        }
-        else ModelPivot.LocalEulerAngles = new Vector3(0, MathF.Atan2(h1, v1) * 180f / MathF.PI, 0);
+        TwistTurn.Apply(ModelPivot, h1, v1, Clock.DeltaTime);
     }
 
     /// <summary>Waits out the current clip, then hands the fighter back to moving or standing.</summary>
