@@ -6,7 +6,7 @@ namespace Snorvik.Platform.Services;
 /// decides what happens: when initialisation completes and with which consent state, how each load ends (queued
 /// outcomes answer at once, otherwise the load waits for <see cref="CompleteLoad"/>), whether a display fails, and
 /// how a shown ad closes (with or without the reward).</summary>
-public sealed class ScriptedAdService : IAdService
+public sealed class ScriptedAdService : AdServiceEvents, IAdService
 {
     private readonly Func<float> now;
     private readonly Slot interstitial = new(), rewarded = new();
@@ -18,23 +18,6 @@ public sealed class ScriptedAdService : IAdService
         this.now = now ?? (() => 0f);
         Calls = calls ?? new List<string>();
     }
-
-    public event Action<AdServiceConfiguration>? Initialized;
-    public event Action<string, AdInfo>? InterstitialLoaded;
-    public event Action<string, AdError>? InterstitialLoadFailed;
-    public event Action<string, AdInfo>? InterstitialDisplayed;
-    public event Action<string, AdError, AdInfo>? InterstitialDisplayFailed;
-    public event Action<string, AdInfo>? InterstitialClicked;
-    public event Action<string, AdInfo>? InterstitialHidden;
-    public event Action<string, AdInfo>? RewardedLoaded;
-    public event Action<string, AdError>? RewardedLoadFailed;
-    public event Action<string, AdInfo>? RewardedDisplayed;
-    public event Action<string, AdError, AdInfo>? RewardedDisplayFailed;
-    public event Action<string, AdInfo>? RewardedClicked;
-    public event Action<string, AdInfo>? RewardedHidden;
-    public event Action<string, AdReward, AdInfo>? RewardedReceivedReward;
-    public event Action<string, AdInfo>? RewardedRevenuePaid;
-    public event Action<string, AdInfo>? BannerLoaded;
 
     /// <summary>Every call in order, as "Name" or "Name argument" (the SDK key is written as "SetSdkKey" only).</summary>
     public List<string> Calls { get; }
@@ -72,7 +55,7 @@ public sealed class ScriptedAdService : IAdService
     public void FailNextDisplay(AdKind kind) => Of(kind).FailNextDisplay = true;
 
     public void CompleteInitialization(ConsentDialogState consent) =>
-        Initialized?.Invoke(new AdServiceConfiguration(consent));
+        RaiseInitialized(new AdServiceConfiguration(consent));
 
     /// <summary>The player closes the ad on screen; a rewarded video grants its reward first when
     /// <paramref name="watchedToTheEnd"/>.</summary>
@@ -83,12 +66,8 @@ public sealed class ScriptedAdService : IAdService
         var info = new AdInfo(unit, "Scripted");
         Showing = null;
         Of(kind).ShowingUnit = null;
-        if (kind == AdKind.Rewarded)
-        {
-            if (watchedToTheEnd) RewardedReceivedReward?.Invoke(unit, new AdReward("feathers", 1), info);
-            RewardedHidden?.Invoke(unit, info);
-        }
-        else InterstitialHidden?.Invoke(unit, info);
+        if (kind == AdKind.Rewarded && watchedToTheEnd) RaiseReward(unit, new AdReward("feathers", 1), info);
+        RaiseHidden(kind, unit, info);
     }
 
     /// <summary>The player taps the ad on screen.</summary>
@@ -97,13 +76,13 @@ public sealed class ScriptedAdService : IAdService
         var kind = Showing ?? throw new InvalidOperationException("no ad is showing");
         string unit = Of(kind).ShowingUnit!;
         var info = new AdInfo(unit, "Scripted");
-        if (kind == AdKind.Interstitial) InterstitialClicked?.Invoke(unit, info); else RewardedClicked?.Invoke(unit, info);
+        RaiseClicked(kind, unit, info);
     }
 
     public void LoadBanner()
     {
         if (BannerAdUnitId == null) throw new InvalidOperationException("no banner was created");
-        BannerLoaded?.Invoke(BannerAdUnitId, new AdInfo(BannerAdUnitId, "Scripted"));
+        RaiseBannerLoaded(BannerAdUnitId, new AdInfo(BannerAdUnitId, "Scripted"));
     }
 
     // ---- the service's side ----------------------------------------------------------------------------
@@ -148,12 +127,12 @@ public sealed class ScriptedAdService : IAdService
         {
             slot.ReadyUnit = unit;
             var info = new AdInfo(unit, "Scripted");
-            if (kind == AdKind.Interstitial) InterstitialLoaded?.Invoke(unit, info); else RewardedLoaded?.Invoke(unit, info);
+            RaiseLoaded(kind, unit, info);
         }
         else
         {
             var error = new AdError(AdError.NoFill, "no fill");
-            if (kind == AdKind.Interstitial) InterstitialLoadFailed?.Invoke(unit, error); else RewardedLoadFailed?.Invoke(unit, error);
+            RaiseLoadFailed(kind, unit, error);
         }
     }
 
@@ -167,20 +146,15 @@ public sealed class ScriptedAdService : IAdService
             slot.FailNextDisplay = false;
             slot.ReadyUnit = null;
             var error = new AdError(AdError.NotReady, "could not display");
-            if (kind == AdKind.Interstitial) InterstitialDisplayFailed?.Invoke(unit, error, info);
-            else RewardedDisplayFailed?.Invoke(unit, error, info);
+            RaiseDisplayFailed(kind, unit, error, info);
             return;
         }
         slot.ReadyUnit = null;
         slot.Shows++;
         slot.ShowingUnit = unit;
         Showing = kind;
-        if (kind == AdKind.Interstitial) InterstitialDisplayed?.Invoke(unit, info);
-        else
-        {
-            RewardedDisplayed?.Invoke(unit, info);
-            RewardedRevenuePaid?.Invoke(unit, info with { Revenue = 0.01 });
-        }
+        RaiseDisplayed(kind, unit, info);
+        if (kind == AdKind.Rewarded) RaiseRevenuePaid(unit, info with { Revenue = 0.01 });
     }
 
     private Slot Of(AdKind kind) => kind == AdKind.Interstitial ? interstitial : rewarded;

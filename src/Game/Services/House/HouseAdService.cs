@@ -10,7 +10,7 @@ namespace Snorvik.Services.House;
 /// offers its close button after a few seconds; a rewarded video counts down and grants its reward only when the
 /// countdown has run out (closing it early pays nothing). Unattended, full-screen ads close at once, a rewarded
 /// video counts as watched and the consent dialog is not put up, so nothing waits for a click.</summary>
-public sealed class HouseAdService : IAdService
+public sealed class HouseAdService : AdServiceEvents, IAdService
 {
     public const float InitializeSeconds = 0.3f;
     public const float InterstitialCloseSeconds = 3f;
@@ -47,23 +47,6 @@ public sealed class HouseAdService : IAdService
         random = seed is { } s ? new Random(s) : new Random();
         nextPromo = random.Next(HousePromo.Count);
     }
-
-    public event Action<AdServiceConfiguration>? Initialized;
-    public event Action<string, AdInfo>? InterstitialLoaded;
-    public event Action<string, AdError>? InterstitialLoadFailed;
-    public event Action<string, AdInfo>? InterstitialDisplayed;
-    public event Action<string, AdError, AdInfo>? InterstitialDisplayFailed;
-    public event Action<string, AdInfo>? InterstitialClicked;
-    public event Action<string, AdInfo>? InterstitialHidden;
-    public event Action<string, AdInfo>? RewardedLoaded;
-    public event Action<string, AdError>? RewardedLoadFailed;
-    public event Action<string, AdInfo>? RewardedDisplayed;
-    public event Action<string, AdError, AdInfo>? RewardedDisplayFailed;
-    public event Action<string, AdInfo>? RewardedClicked;
-    public event Action<string, AdInfo>? RewardedHidden;
-    public event Action<string, AdReward, AdInfo>? RewardedReceivedReward;
-    public event Action<string, AdInfo>? RewardedRevenuePaid;
-    public event Action<string, AdInfo>? BannerLoaded;
 
     /// <summary>The widgets, once the service has been initialised (tests press their buttons).</summary>
     internal HouseAdScreens? Screens => screens;
@@ -103,7 +86,7 @@ public sealed class HouseAdService : IAdService
         {
             IsInitialized = true;
             var state = consent.Answered ? ConsentDialogState.DoesNotApply : ConsentDialogState.Applies;
-            Initialized?.Invoke(new AdServiceConfiguration(state));
+            RaiseInitialized(new AdServiceConfiguration(state));
         }
         TickLoad(AdKind.Interstitial, dt);
         TickLoad(AdKind.Rewarded, dt);
@@ -121,12 +104,12 @@ public sealed class HouseAdService : IAdService
         {
             slot.Ready = unit;
             var info = new AdInfo(unit, "House");
-            if (kind == AdKind.Interstitial) InterstitialLoaded?.Invoke(unit, info); else RewardedLoaded?.Invoke(unit, info);
+            RaiseLoaded(kind, unit, info);
         }
         else
         {
             var error = new AdError(AdError.NoFill, "no house ad to fill this slot");
-            if (kind == AdKind.Interstitial) InterstitialLoadFailed?.Invoke(unit, error); else RewardedLoadFailed?.Invoke(unit, error);
+            RaiseLoadFailed(kind, unit, error);
         }
     }
 
@@ -154,7 +137,7 @@ public sealed class HouseAdService : IAdService
         rewardGranted = true;
         r.Countdown.Value = "Reward earned!";
         r.OfferClose("COLLECT  X");
-        RewardedReceivedReward?.Invoke(showingUnit, new AdReward(RewardLabel, 1), new AdInfo(showingUnit, "House"));
+        RaiseReward(showingUnit, new AdReward(RewardLabel, 1), new AdInfo(showingUnit, "House"));
     }
 
     private void TickBanner(float dt)
@@ -167,7 +150,7 @@ public sealed class HouseAdService : IAdService
                 bannerLoaded = true;
                 screens.Banner.ShowPromo(HousePromo.At(nextPromo++));
                 bannerRotateLeft = BannerRotateSeconds;
-                BannerLoaded?.Invoke(bannerUnit, new AdInfo(bannerUnit, "House"));
+                RaiseBannerLoaded(bannerUnit, new AdInfo(bannerUnit, "House"));
             }
             else bannerLoadLeft = BannerRetrySeconds; // a banner retries on its own, as a network's does
         }
@@ -207,8 +190,7 @@ public sealed class HouseAdService : IAdService
         if (slot.Ready != unit || showing != null || screens == null)
         {
             var error = new AdError(AdError.NotReady, showing != null ? "another ad is showing" : "no ad is ready");
-            if (kind == AdKind.Interstitial) InterstitialDisplayFailed?.Invoke(unit, error, info);
-            else RewardedDisplayFailed?.Invoke(unit, error, info);
+            RaiseDisplayFailed(kind, unit, error, info);
             return;
         }
         slot.Ready = null;
@@ -217,18 +199,14 @@ public sealed class HouseAdService : IAdService
         showingFor = 0f;
         rewardGranted = false;
         if (!settings.Unattended) Overlay(kind).Open(HousePromo.At(nextPromo++));
-        if (kind == AdKind.Interstitial) InterstitialDisplayed?.Invoke(unit, info);
-        else
-        {
-            RewardedDisplayed?.Invoke(unit, info);
-            RewardedRevenuePaid?.Invoke(unit, info);
-        }
+        RaiseDisplayed(kind, unit, info);
+        if (kind == AdKind.Rewarded) RaiseRevenuePaid(unit, info);
         if (!settings.Unattended) return;
         // No one is watching: the video counts as seen to the end and the ad closes at once.
         if (kind == AdKind.Rewarded)
         {
             rewardGranted = true;
-            RewardedReceivedReward?.Invoke(unit, new AdReward(RewardLabel, 1), info);
+            RaiseReward(unit, new AdReward(RewardLabel, 1), info);
         }
         CloseShowing();
     }
@@ -241,14 +219,14 @@ public sealed class HouseAdService : IAdService
         screens?.Interstitial.Shut();
         screens?.Rewarded.Shut();
         var info = new AdInfo(unit, "House");
-        if (kind == AdKind.Interstitial) InterstitialHidden?.Invoke(unit, info); else RewardedHidden?.Invoke(unit, info);
+        RaiseHidden(kind, unit, info);
     }
 
     private void ClickShowing()
     {
         if (showing is not { } kind) return;
         var info = new AdInfo(showingUnit, "House");
-        if (kind == AdKind.Interstitial) InterstitialClicked?.Invoke(showingUnit, info); else RewardedClicked?.Invoke(showingUnit, info);
+        RaiseClicked(kind, showingUnit, info);
         var overlay = Overlay(kind);
         overlay.Headline.Value = "FIND IT IN THE MENU'S SHOP";
     }
