@@ -25,12 +25,7 @@ internal static class HudKit
         return w;
     }
 
-    public static T Stretch<T>(T w, float inset = 0f) where T : Widget
-    {
-        w.AnchorMin = Vector2.Zero; w.AnchorMax = Vector2.One; w.Pivot = new Vector2(0.5f, 0.5f);
-        w.AnchoredPosition = Vector2.Zero; w.SizeDelta = new Vector2(-2 * inset, -2 * inset);
-        return w;
-    }
+    public static T Stretch<T>(T w, float inset = 0f) where T : Widget => WidgetKit.Stretch(w, inset);
 
     public static Panel Panel(SceneObject parent, string name, Color color, float radius = 0f)
     {
@@ -39,20 +34,10 @@ internal static class HudKit
         return p;
     }
 
-    public static Image Image(SceneObject parent, string name, Color color, float radius = 0f)
-    {
-        var i = new SceneObject(name, parent).AddComponent<Image>();
-        i.Color = color; i.CornerRadius = radius; i.RaycastTarget = false;
-        return i;
-    }
+    public static Image Image(SceneObject parent, string name, Color color, float radius = 0f) => WidgetKit.Image(parent, name, color, radius);
 
-    public static Text Text(SceneObject parent, string name, string value, float size, Color color, float outline = 0f, TextAlign align = TextAlign.Center)
-    {
-        var t = new SceneObject(name, parent).AddComponent<Text>();
-        t.Value = value; t.FontSize = size; t.Color = color; t.Outline = outline; t.Alignment = align;
-        t.OutlineColor = Ink;
-        return t;
-    }
+    public static Text Text(SceneObject parent, string name, string value, float size, Color color, float outline = 0f, TextAlign align = TextAlign.Center) =>
+        WidgetKit.Text(parent, name, value, size, color, outline, align, Ink);
 
     /// <summary>A rounded button with a face colour, a darker lip and a label.</summary>
     public static Button Button(SceneObject parent, string name, string label, Color face, Vector2 anchor, Vector2 pos, Vector2 size,
