@@ -62,21 +62,7 @@ public static class FightHudPiece
 
     private static void BuildSounds(GameplayContext ctx, Audio audio)
     {
-        var root = new SceneObject("Audio");
-        SoundSource Source(string name)
-        {
-            return new SceneObject(name, root).AddComponent<SoundSource>();
-        }
-        var s = audio.AudioSources;
-        s.AnnouncerSource = Source("AnnouncerSource");
-        s.ButtonSource = Source("ButtonSource");
-        s.SFXSource = Source("SFXSource");
-        s.BGMSource = Source("BGMSource");
-        s.BGMSource.Loop = true;
-        s.AmbientSource = Source("AmbientSource");
-        s.VoiceSource = Source("VoiceSource");
-        s.HurtSource = Source("HurtSource");
-        s.FootstepsSource = Source("FootstepsSource");
+        FightSoundSources.Build(audio);
         FightSoundBanks.Fill(audio, ctx.Sounds);
     }
 

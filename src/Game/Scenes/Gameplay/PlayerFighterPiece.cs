@@ -117,27 +117,8 @@ public static class PlayerFighterPiece
 
     private static Joystick BuildJoystick(GameplayContext ctx)
     {
-        var holder = new SceneObject("Joystick", ctx.CanvasObject);
-        var area = holder.AddComponent<Joystick>();
-        area.AnchorMin = area.AnchorMax = new Vector2(0, 0);
-        area.AnchoredPosition = new Vector2(300, 260);
-        area.SizeDelta = new Vector2(300, 300);
-        area.HandleRange = 110f;
-
-        var baseImage = new SceneObject("Base", holder).AddComponent<Image>();
-        baseImage.SizeDelta = new Vector2(300, 300);
-        baseImage.Picture = ControlArt.JoystickBase;
-        baseImage.RaycastTarget = false;
-
-        var knob = new SceneObject("Knob", holder).AddComponent<Image>();
-        knob.SizeDelta = new Vector2(130, 130);
-        knob.Picture = ControlArt.JoystickKnob;
-        knob.RaycastTarget = false;
-
-        var follow = holder.AddComponent<JoystickKnob>();
-        follow.Joystick = area;
-        follow.Knob = knob;
-
+        var area = TouchJoystick.Build(ctx.CanvasObject);
+        var holder = area.SceneObject;
         holder.SetActive(false);
         ctx.Joystick = holder;
         return area;

@@ -111,41 +111,10 @@ public static class MultiplayerScene
     private static Audio BuildSounds()
     {
         var audio = new Audio();
-        var root = new SceneObject("Audio");
-        SoundSource Source(string name) => new SceneObject(name, root).AddComponent<SoundSource>();
-        var s = audio.AudioSources;
-        s.AnnouncerSource = Source("AnnouncerSource");
-        s.ButtonSource = Source("ButtonSource");
-        s.SFXSource = Source("SFXSource");
-        s.BGMSource = Source("BGMSource");
-        s.BGMSource.Loop = true;
-        s.AmbientSource = Source("AmbientSource");
-        s.VoiceSource = Source("VoiceSource");
-        s.HurtSource = Source("HurtSource");
-        s.FootstepsSource = Source("FootstepsSource");
+        FightSoundSources.Build(audio);
         FightSoundBanks.Fill(audio, SoundLibrary.Shared);
         return audio;
     }
 
-    private static Joystick BuildJoystick(SceneObject hud)
-    {
-        var holder = new SceneObject("Joystick", hud);
-        var area = holder.AddComponent<Joystick>();
-        area.AnchorMin = area.AnchorMax = new Vector2(0, 0);
-        area.AnchoredPosition = new Vector2(300, 260);
-        area.SizeDelta = new Vector2(300, 300);
-        area.HandleRange = 110f;
-        var baseImage = new SceneObject("Base", holder).AddComponent<Image>();
-        baseImage.SizeDelta = new Vector2(300, 300);
-        baseImage.Picture = ControlArt.JoystickBase;
-        baseImage.RaycastTarget = false;
-        var knob = new SceneObject("Knob", holder).AddComponent<Image>();
-        knob.SizeDelta = new Vector2(130, 130);
-        knob.Picture = ControlArt.JoystickKnob;
-        knob.RaycastTarget = false;
-        var follow = holder.AddComponent<JoystickKnob>();
-        follow.Joystick = area;
-        follow.Knob = knob;
-        return area;
-    }
+    private static Joystick BuildJoystick(SceneObject hud) => TouchJoystick.Build(hud);
 }
