@@ -13,26 +13,8 @@ public sealed partial class ButtonController : Component
     public enum ButtonNames { X = 0, Y = 1, B = 2, A = 3 }
 
     /// <summary>One frame of the press buffer.</summary>
-    public sealed class InputBufferItem
+    public sealed class InputBufferItem : PressFrame
     {
-        public int hold;
-        public bool used;
-
-        public void Hold()
-        {
-            if (hold < 0) hold = 1;
-            else hold += 1;
-        }
-
-        public void ReleaseHold()
-        {
-            if (hold > 0) { used = false; hold = -1; }
-            else hold = 0;
-        }
-
-        public bool CanExecute() => hold == 1 && !used;
-
-        public void Execute() => used = true;
     }
 
     /// <summary>The button that started last; the auto-attack zone and the CPU's routines go through it.</summary>
