@@ -22,33 +22,31 @@ public static class ControlArt
     public static Sprite JoystickKnob { get; } = new("Joystick knob", Size, Size, () => Disc(new Color(0.95f, 0.95f, 0.98f, 0.9f), 1f, rim: 0.1f, rimLight: true));
     public static Sprite GaugeRing { get; } = new("Charge gauge", Size, Size, () => Ring(new Color(1f, 0.85f, 0.2f, 0.95f), 0.8f, 1f, Color.Clear));
 
-    private static byte[] Disc(Color color, float shade, float rim, bool rimLight)
-    {
-        var px = new byte[Size * Size * 4];
-        float c = (Size - 1) / 2f;
-        for (int y = 0; y < Size; y++)
-        for (int x = 0; x < Size; x++)
-        {
-            float dx = (x - c) / c, dy = (y - c) / c;
-            float r = MathF.Sqrt(dx * dx + dy * dy);
-            float alpha = Math.Clamp((1f - r) * c, 0f, 1f);
-            float light = r > 1f - rim ? (rimLight ? 1.25f : 0.8f) : 1f - dy * 0.15f;
-            Put(px, x, y, color, shade * light, alpha * color.A);
-        }
-        return px;
-    }
+    private const float Centre = (Size - 1) / 2f;
 
-    private static byte[] Ring(Color color, float inner, float outer, Color fill)
+    private static byte[] Disc(Color color, float shade, float rim, bool rimLight) => Paint((px, x, y, dy, r) =>
+    {
+        float alpha = Math.Clamp((1f - r) * Centre, 0f, 1f);
+        float light = r > 1f - rim ? (rimLight ? 1.25f : 0.8f) : 1f - dy * 0.15f;
+        Put(px, x, y, color, shade * light, alpha * color.A);
+    });
+
+    private static byte[] Ring(Color color, float inner, float outer, Color fill) => Paint((px, x, y, _, r) =>
+    {
+        if (r >= inner && r <= outer) Put(px, x, y, color, 1f, color.A * Math.Clamp((outer - r) * Centre, 0f, 1f));
+        else if (r < inner) Put(px, x, y, fill, 1f, fill.A);
+    });
+
+    /// <summary>Runs <paramref name="pixel"/> over every pixel of a round picture with its height from the centre
+    /// and its distance from it, both in radii.</summary>
+    private static byte[] Paint(Action<byte[], int, int, float, float> pixel)
     {
         var px = new byte[Size * Size * 4];
-        float c = (Size - 1) / 2f;
         for (int y = 0; y < Size; y++)
         for (int x = 0; x < Size; x++)
         {
-            float dx = (x - c) / c, dy = (y - c) / c;
-            float r = MathF.Sqrt(dx * dx + dy * dy);
-            if (r >= inner && r <= outer) Put(px, x, y, color, 1f, color.A * Math.Clamp((outer - r) * c, 0f, 1f));
-            else if (r < inner) Put(px, x, y, fill, 1f, fill.A);
+            float dx = (x - Centre) / Centre, dy = (y - Centre) / Centre;
+            pixel(px, x, y, dy, MathF.Sqrt(dx * dx + dy * dy));
         }
         return px;
     }
