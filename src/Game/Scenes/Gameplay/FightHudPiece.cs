@@ -85,12 +85,7 @@ public static class FightHudPiece
         // Slots for a three- or four-fighter match; the one-on-one fight keeps them out of sight.
         var spare = new SceneObject("SpareFighters", hud);
         spare.AddComponent<Panel>();
-        Slider Spare(string name)
-        {
-            var sl = new SceneObject(name, spare).AddComponent<Slider>();
-            sl.MinValue = 0f; sl.MaxValue = 100f; sl.Value = 100f;
-            return sl;
-        }
+        Slider Spare(string name) => SpareBar(spare, name);
         ui.P3Health = Spare("P3Health"); ui.P3Mana = Spare("P3Mana"); ui.P3Stamina = Spare("P3Stamina");
         ui.P4Health = Spare("P4Health"); ui.P4Mana = Spare("P4Mana"); ui.P4Stamina = Spare("P4Stamina");
         ui.P3Round1 = new SceneObject("P3Round1", spare); ui.P3Round2 = new SceneObject("P3Round2", spare);

@@ -93,12 +93,7 @@ public static class MultiplayerScene
         ui.P1Health = Stretch(Bar(frame.SceneObject, "P1Health", Dim, Mint, false, 16f, out _), 10f);
         var spare = new SceneObject("Unused", hud);
         spare.AddComponent<Panel>();
-        Slider Spare(string name)
-        {
-            var s = new SceneObject(name, spare).AddComponent<Slider>();
-            s.MinValue = 0f; s.MaxValue = 100f; s.Value = 100f;
-            return s;
-        }
+        Slider Spare(string name) => SpareBar(spare, name);
         ui.P1Mana = Spare("P1Mana"); ui.P1Stamina = Spare("P1Stamina");
         ui.P2Health = Spare("P2Health"); ui.P2Mana = Spare("P2Mana"); ui.P2Stamina = Spare("P2Stamina");
         ui.AutoAttackToggle = new SceneObject("AutoAttack", spare).AddComponent<Toggle>();

@@ -68,5 +68,13 @@ internal static class HudKit
         return s;
     }
 
+    /// <summary>A full bar that is never drawn: the holder's slot for a fighter this screen does not show.</summary>
+    public static Slider SpareBar(SceneObject parent, string name)
+    {
+        var s = new SceneObject(name, parent).AddComponent<Slider>();
+        s.MinValue = 0f; s.MaxValue = 100f; s.Value = 100f;
+        return s;
+    }
+
     public static void Hide(Widget w) => w.SceneObject.SetActive(false);
 }
