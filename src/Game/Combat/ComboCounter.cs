@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Snorvik.FrontEnd;
 using Snorvik.Match;
 using Snorvik.Platform.Audio;
 using Snorvik.Platform.Core;
@@ -73,16 +74,7 @@ public sealed class ComboCounter : Component
 
     public override void Update()
     {
-        if (shakeDuration > 0f)
-        {
-            camTransform.LocalPosition = originalPos + Random.InsideUnitSphere() * shakeAmount;
-            shakeDuration -= Clock.DeltaTime * decreaseFactor;
-        }
-        else
-        {
-            shakeDuration = 0f;
-            camTransform.LocalPosition = originalPos;
-        }
+        shakeDuration = JitterStep.Apply(camTransform, originalPos, shakeDuration, shakeAmount, decreaseFactor, Random, Clock.DeltaTime);
     }
 
     private void PlayShout(ComboTexts.Shout shout)

@@ -34,16 +34,7 @@ public sealed class CameraShake : Component
     public override void Update()
     {
         if (camTransform == null) return;
-        if (shakeDuration > 0f)
-        {
-            camTransform.LocalPosition = originalPos + Random.InsideUnitSphere() * shakeAmount;
-            shakeDuration -= Clock.DeltaTime * decreaseFactor;
-        }
-        else
-        {
-            shakeDuration = 0f;
-            camTransform.LocalPosition = originalPos;
-        }
+        shakeDuration = JitterStep.Apply(camTransform, originalPos, shakeDuration, shakeAmount, decreaseFactor, Random, Clock.DeltaTime);
     }
 
     public void ShakeCamera(float Duration, float Amount, float DecreaseFactor)
