@@ -26,12 +26,20 @@ public sealed class LiteNetMultiplayerClient : MultiplayerClientBase, INetEventL
         manager = new NetManager(this)
         {
             AutoRecycle = false,
-            DisconnectTimeout = 5000,
+            DisconnectTimeout = DisconnectTimeoutMs,
+            PingInterval = PingIntervalMs,
             DisconnectOnUnreachable = true,
             MaxConnectAttempts = 6,
             ReconnectDelay = 250,
         };
     }
+
+    /// <summary>How long a silent connection lasts before it counts as gone: a player whose machine vanishes (killed,
+    /// cable pulled) is noticed this soon, on both ends (the service this client hosts uses the same).</summary>
+    public const int DisconnectTimeoutMs = 2000;
+
+    /// <summary>Keep-alives often enough that a few lost ones never add up to a time-out on a lossy network.</summary>
+    public const int PingIntervalMs = 500;
 
     /// <summary>The service this client started in-process, if it hosts one.</summary>
     public RoomServer? HostedServer { get; private set; }
@@ -74,6 +82,9 @@ public sealed class LiteNetMultiplayerClient : MultiplayerClientBase, INetEventL
 
     protected override void SendCreateObject(int localId, string templateName, in NetworkObjectState state) =>
         Send(writer.Begin(MessageType.CreateObject).Int(localId).String(templateName).State(state));
+
+    protected override void SendRoomProperty(string key, int value) =>
+        Send(writer.Begin(MessageType.SetRoomProperty).String(key).Int(value));
 
     protected override void SendState(int localId, in NetworkObjectState state) =>
         Send(writer.Begin(MessageType.State).Int(localId).State(state), DeliveryMethod.Sequenced);
@@ -218,6 +229,14 @@ public sealed class LiteNetMultiplayerClient : MultiplayerClientBase, INetEventL
                 ReceiveObjectDestroyed(id);
                 break;
             }
+            case MessageType.RoomPropertyChanged:
+            {
+                var key = r.ReadString(NetworkLimits.MaxPropertyKeyLength);
+                var value = r.ReadInt();
+                r.End();
+                ReceiveRoomProperty(key, value);
+                break;
+            }
             case MessageType.ObjectState:
             {
                 var id = new NetworkObjectId(r.ReadInt(), r.ReadInt());
@@ -287,7 +306,7 @@ public sealed class LiteNetMultiplayerClient : MultiplayerClientBase, INetEventL
     /// taken, somebody else hosts and this client just connects.</summary>
     private static RoomServer? TryHost(MultiplayerSettings settings, Action<string> log)
     {
-        var hosted = new RoomServer(new RoomServerOptions { ConnectionKey = settings.ConnectionKey, Log = log });
+        var hosted = new RoomServer(new RoomServerOptions { ConnectionKey = settings.ConnectionKey, Log = log, DisconnectTimeoutMs = DisconnectTimeoutMs });
         if (!hosted.StartLoopback(settings.Port))
         {
             hosted.Dispose();

@@ -70,7 +70,7 @@ public sealed class NetworkedFighterTests
             m.B.Use();
             m.B.Find<OnlineMatchStatus>().Leave();
         }
-        else m.Hub.Kick(m.A.Service, DisconnectCause.DisconnectByServer);
+        else m.Hub.Kick(m.A.InMemory, DisconnectCause.DisconnectByServer);
         Assert.True(m.RunUntil(() => m.A.Find<OnlineMatchStatus>().StatusText.Value == OnlineMatchStatus.OpponentLeftText, 60));
 
         m.Frames(2);
