@@ -68,4 +68,8 @@ public interface IMultiplayerService
     void Destroy(NetworkObject networkObject);
     /// <summary>Pumps the connection: sends due state, receives and raises events.</summary>
     void Poll(float unscaledDeltaTime);
+    /// <summary>Sends the due state of this client's objects now. A game that calls it once a frame, after its
+    /// objects have set their state, sends each state in the frame it was made instead of at the next poll; from
+    /// the first call on, states leave only from here.</summary>
+    void Flush();
 }

@@ -17,6 +17,7 @@ public abstract class MultiplayerClientBase : IMultiplayerService, IDisposable
     private string gameVersion = "";
     private int nextLocalId = 1;
     private double sendClock;
+    private bool flushing;
 
     protected MultiplayerClientBase(MultiplayerSettings settings)
     {
@@ -181,7 +182,8 @@ public abstract class MultiplayerClientBase : IMultiplayerService, IDisposable
         Time += Math.Max(0f, unscaledDeltaTime);
         TransportPoll();
         Drain();
-        SendDueStates(unscaledDeltaTime);
+        sendClock += Math.Max(0f, unscaledDeltaTime);
+        if (!flushing) SendDueStates();
         var renderTime = Time - Settings.InterpolationDelay;
         foreach (var o in objects.Values) o.Smooth(renderTime, Settings.MaxExtrapolation);
     }
@@ -367,11 +369,16 @@ public abstract class MultiplayerClientBase : IMultiplayerService, IDisposable
         ObjectDestroyed?.Invoke(o);
     }
 
-    private void SendDueStates(float deltaTime)
+    public void Flush()
+    {
+        flushing = true;
+        SendDueStates();
+    }
+
+    private void SendDueStates()
     {
         if (link != Link.Connected || !InRoom) return;
         var interval = 1.0 / Math.Max(1, Settings.SendRate);
-        sendClock += deltaTime;
         if (sendClock < interval) return;
         sendClock = Math.Min(sendClock - interval, interval);
         foreach (var o in objects.Values)

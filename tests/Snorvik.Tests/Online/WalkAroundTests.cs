@@ -70,7 +70,9 @@ public sealed class WalkAroundTests
             float angle = i / 60f * 2.5f;
             Push(m.A, new Vector2(MathF.Sin(angle), MathF.Cos(angle)));
             m.Frames(1);
-            if (i >= 60) meter.Record(i / 60.0, m.A.Own.SceneObject.Position, m.B.Copy.SceneObject.Position);
+            if (i < 60) continue;
+            meter.Owner(i / 60.0, m.A.Own.SceneObject.Position);
+            meter.Copy(i / 60.0, m.B.Copy.SceneObject.Position);
         }
         Assert.True(meter.MeanTrail <= 0.070, $"mean trail {meter.MeanTrail * 1000:F0} ms");
         Assert.True(meter.Percentile(0.95) <= 0.070, $"95th percentile trail {meter.Percentile(0.95) * 1000:F0} ms");
