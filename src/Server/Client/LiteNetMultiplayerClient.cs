@@ -23,6 +23,8 @@ public sealed class LiteNetMultiplayerClient : MultiplayerClientBase, INetEventL
     public LiteNetMultiplayerClient(MultiplayerSettings settings, Action<string>? log = null) : base(settings)
     {
         this.log = log ?? (_ => { });
+        // The library prints its own errors with stack traces to the console; this game's log takes them as lines.
+        NetDebug.Logger ??= new OneLineNetLogger(this.log);
         manager = new NetManager(this)
         {
             AutoRecycle = false,
@@ -298,18 +300,39 @@ public sealed class LiteNetMultiplayerClient : MultiplayerClientBase, INetEventL
         }
     }
 
+    private static bool PortIsFree(int port)
+    {
+        try
+        {
+            using var probe = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp) { ExclusiveAddressUse = true };
+            probe.Bind(new IPEndPoint(IPAddress.Loopback, port));
+            return true;
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
+    }
+
     private static bool IsLoopback(string host) =>
         host.Equals("localhost", StringComparison.OrdinalIgnoreCase)
         || (IPAddress.TryParse(host, out var address) && IPAddress.IsLoopback(address));
 
     /// <summary>Starts a loopback-only service on the configured port when the port is free; when it is
-    /// taken, somebody else hosts and this client just connects.</summary>
+    /// taken, somebody else hosts (the other window, as a rule) and this client just connects.</summary>
     private static RoomServer? TryHost(MultiplayerSettings settings, Action<string> log)
     {
+        if (!PortIsFree(settings.Port))
+        {
+            log($"a room service already runs on port {settings.Port}; joining it");
+            return null;
+        }
         var hosted = new RoomServer(new RoomServerOptions { ConnectionKey = settings.ConnectionKey, Log = log, DisconnectTimeoutMs = DisconnectTimeoutMs });
         if (!hosted.StartLoopback(settings.Port))
         {
+            // Taken in the moment since the look (two windows started together): the other one hosts.
             hosted.Dispose();
+            log($"a room service already runs on port {settings.Port}; joining it");
             return null;
         }
         hosted.StartBackground();
