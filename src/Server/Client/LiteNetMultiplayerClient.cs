@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Runtime.InteropServices;
 using LiteNetLib;
 using Snorvik.Platform.Network;
 using Snorvik.Server.Protocol;
@@ -19,6 +20,7 @@ public sealed class LiteNetMultiplayerClient : MultiplayerClientBase, INetEventL
     private string helloVersion = "";
     private string helloNick = "";
     private bool closing;
+    private PosixSignalRegistration? termination;
 
     public LiteNetMultiplayerClient(MultiplayerSettings settings, Action<string>? log = null) : base(settings)
     {
@@ -34,6 +36,9 @@ public sealed class LiteNetMultiplayerClient : MultiplayerClientBase, INetEventL
             MaxConnectAttempts = 6,
             ReconnectDelay = 250,
         };
+        // Told to end (SIGTERM, a log-out, a service manager), the game still says goodbye; the process then ends
+        // as it would have. Closing the window comes to the same through Dispose.
+        termination = PosixSignalRegistration.Create(PosixSignal.SIGTERM, _ => { if (manager.IsRunning) SayGoodbye(); });
     }
 
     /// <summary>How long a silent connection lasts before it counts as gone: a player whose machine vanishes (killed,
@@ -42,6 +47,9 @@ public sealed class LiteNetMultiplayerClient : MultiplayerClientBase, INetEventL
 
     /// <summary>Keep-alives often enough that a few lost ones never add up to a time-out on a lossy network.</summary>
     public const int PingIntervalMs = 500;
+
+    private const int GoodbyeWaitMs = 300;
+    private const int GoodbyeFlushMs = 40;
 
     /// <summary>The service this client started in-process, if it hosts one.</summary>
     public RoomServer? HostedServer { get; private set; }
@@ -93,9 +101,29 @@ public sealed class LiteNetMultiplayerClient : MultiplayerClientBase, INetEventL
 
     public override void Dispose()
     {
+        termination?.Dispose();
+        termination = null;
         base.Dispose();
+        SayGoodbye();
+    }
+
+    /// <summary>The last word of a client that goes (closed, or its process told to end): the service hears the
+    /// disconnect at once, and a service this client hosts first passes the leave on to the room, then closes.</summary>
+    private void SayGoodbye()
+    {
+        closing = true;
+        int hostedBefore = HostedServer?.ConnectionCount ?? 0;
+        server?.Disconnect();
+        server = null;
         manager.Stop(sendDisconnectMessages: true);
-        HostedServer?.Stop();
+        if (HostedServer is not { } hosted) return;
+        // The hosted service's own thread handles the disconnect and tells the others this player left before
+        // the service itself closes under them; a short wait, never a hang.
+        var wait = System.Diagnostics.Stopwatch.StartNew();
+        while (hostedBefore > 0 && hosted.ConnectionCount >= hostedBefore && wait.ElapsedMilliseconds < GoodbyeWaitMs) Thread.Sleep(2);
+        // The leave goes out on the service's next send tick (15 ms apart).
+        Thread.Sleep(GoodbyeFlushMs);
+        hosted.Stop();
         HostedServer = null;
     }
 
