@@ -85,6 +85,9 @@ public sealed class LeaveNoticeTests : IDisposable
         Assert.True(RunUntil(() => host.Fighters().Count() == 2 && guest.Fighters().Count() == 2, seconds: 10),
             $"host in {host.SceneName} with {host.Fighters().Count()}, guest in {guest.SceneName} with {guest.Fighters().Count()}");
         RunUntil(() => false, seconds: 0.3);
+        // The arena the host picked came over the wire with the room.
+        Assert.Equal(host.Service.CurrentRoom!.Property(RoomArena.PropertyKey, -1), guest.Service.CurrentRoom!.Property(RoomArena.PropertyKey, -2));
+        Assert.Equal(host.Find<RoomArena>().ShownIndex, guest.Find<RoomArena>().ShownIndex);
     }
 
     /// <summary>Steps both games at about real time (the network's time-outs are real time).</summary>
