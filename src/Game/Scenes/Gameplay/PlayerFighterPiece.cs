@@ -23,16 +23,20 @@ public static class PlayerFighterPiece
 
     public const float Gravity = -9.81f;
 
-    // Button layout: the letter, its key, its gamepad face and its place in the diamond around the thumb.
-    private static readonly (ButtonController.ButtonNames name, Key key, GamepadButton pad, Vector2 at)[] Buttons =
+    // Button layout: the letter and its place in the diamond around the thumb, as the keys sit on a keyboard
+    // (FightKeys). The diamond sits clear of the bottom edge, where the ad banner runs.
+    private static readonly (ButtonController.ButtonNames name, Vector2 at)[] Buttons =
     {
-        // Laid out as the keys sit on a keyboard (I above K, J and L beside); the pad's buttons follow their places.
-        // The diamond sits clear of the bottom edge, where the ad banner runs.
-        (ButtonController.ButtonNames.X, Key.J, GamepadButton.FaceLeft, new(-380, 310)),
-        (ButtonController.ButtonNames.Y, Key.K, GamepadButton.FaceDown, new(-250, 190)),
-        (ButtonController.ButtonNames.B, Key.L, GamepadButton.FaceRight, new(-120, 310)),
-        (ButtonController.ButtonNames.A, Key.I, GamepadButton.FaceUp, new(-250, 430)),
+        (ButtonController.ButtonNames.X, new(-380, 310)),
+        (ButtonController.ButtonNames.Y, new(-250, 190)),
+        (ButtonController.ButtonNames.B, new(-120, 310)),
+        (ButtonController.ButtonNames.A, new(-250, 430)),
     };
+
+    // How the player's fighter leaves the ground: about 1.2 units high and half a second in the air, counted per
+    // 1/60 s as the jump buffer does.
+    public const float JumpPower = 0.16f;
+    public const float JumpGravity = -0.0105f;
 
     public static void Build(GameplayContext ctx)
     {
@@ -68,6 +72,12 @@ public static class PlayerFighterPiece
         player.StunCircleStarsLow = Stars(body.Bones["Head"], "StunCircleStarsLow", 3, new Color(1f, 0.9f, 0.3f));
         player.StunCircleStarsHigh = Stars(body.Bones["Head"], "StunCircleStarsHigh", 5, new Color(1f, 0.55f, 0.2f));
 
+        BuildJump(player, pivot, FightKeys.Default);
+        var aim = p1.AddComponent<AttackAim>();
+        aim.Pivot = pivot;
+        aim.Opponent = ctx.P2;
+        player.Aim = aim;
+
         var joystick = BuildJoystick(ctx);
         player.Joystick = joystick;
         BuildControls(ctx);
@@ -76,6 +86,20 @@ public static class PlayerFighterPiece
         player.LookAt = rig;
         player.CameraTransform = ctx.Camera;
         ctx.Extras["P1HandR"] = body.HandR;
+    }
+
+    // The jump buffer lifts the model pivot above the root, so the body and its hurtboxes leave the ground while
+    // the motion controller keeps the fighter's place on it.
+    private static void BuildJump(PlayerController player, SceneObject pivot, FightKeys keys)
+    {
+        var jump = pivot.AddComponent<InputBuffer>();
+        jump.jumpPow = JumpPower;
+        jump.gravity = JumpGravity;
+        jump.Held = keys.Jump.IsHeld;
+        jump.MayJump = player.MayJump;
+        jump.Jumped += player.OnJumped;
+        jump.Landed += player.OnLanded;
+        player.JumpBuffer = jump;
     }
 
     // ---- effects on the fighter ------------------------------------------------------------------------
@@ -133,8 +157,10 @@ public static class PlayerFighterPiece
         panel.SizeDelta = new Vector2(560, 520);
         panel.RaycastTarget = false;
 
-        foreach (var (name, key, pad, at) in Buttons)
+        var keys = FightKeys.Default;
+        foreach (var (name, at) in Buttons)
         {
+            var (key, pad) = keys.Attack(name);
             var color = ControlArt.ButtonColors[(int)name];
             var o = new SceneObject("Button " + name, controls);
             var face = o.AddComponent<Image>();

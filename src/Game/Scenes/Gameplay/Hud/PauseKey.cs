@@ -12,11 +12,12 @@ public sealed class PauseKey : Component
     public GameManager? Manager;
     public Button? PauseButton;
     public SceneObject? PauseScreen;
+    public Fighter.FightKeys Keys = Fighter.FightKeys.Default;
 
     public override void Update()
     {
         var input = World.Input;
-        if (!input.BackPressed && !input.GetGamepadButtonDown(GamepadButton.Start)) return;
+        if (!Keys.Pause.WasPressed(input)) return;
         PauseButton ??= World.Find("PauseButton")?.GetComponent<Button>();
         if (Manager == null || PauseButton == null || PauseScreen == null) return;
         if (PauseScreen.ActiveInHierarchy) Manager.ResumeButton();
