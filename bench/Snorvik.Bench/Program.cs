@@ -6,7 +6,8 @@ namespace Snorvik.Bench;
 
 /// <summary>Benchmarks by name: `frame [--quick]` (one steady runtime frame), `rooms ...` (the room service under
 /// load), `round` (a fight with the bot against the CPU),
-/// `startup` (launch and load times), `soak` (resident memory of a long headless run); anything else goes to BenchmarkDotNet's switcher.</summary>
+/// `startup` (launch and load times), `soak` (resident memory of a long headless run), `camera` (both fighters in
+/// the fight camera's picture over seeded rounds); anything else goes to BenchmarkDotNet's switcher.</summary>
 internal static class Program
 {
     private static int Main(string[] args)
@@ -25,6 +26,8 @@ internal static class Program
                 return StartupRun.Run(args[1..]);
             case "soak":
                 return SoakRun.Run(args[1..]);
+            case "camera":
+                return CameraRun.Run(args[1..]);
             default:
                 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
                 return 0;

@@ -234,6 +234,8 @@ public static class PlayerFighterPiece
         vcam.LookAt = rig;
         vcam.FieldOfView = 50f;
         vcam.Body.FollowOffset = new Vector3(0, 1.6f, -6.5f);
+        // The offset turns with the rig, so the camera swings round as the fighters circle and stays side-on.
+        vcam.Body.Binding = VirtualCamera.FollowBinding.TargetHeading;
         vcam.Body.Damping = 0.6f;
 
         var frame = rig.AddComponent<CameraFollowRig>();
