@@ -158,14 +158,13 @@ public sealed class PlayerController : Component
 
     // ---- jumping -------------------------------------------------------------------------------------------
 
-    /// <summary>A jump may start while the fighter is free on its feet (or in the air for the double jump) and the
-    /// fight's controls are on screen and uncovered.</summary>
-    public bool MayJump()
-    {
-        if (!CharacterCanMove()) return false;
-        if (OurCharacterState is CharacterState.Down or CharacterState.Attacking or CharacterState.Dashing) return false;
-        return ButtonController.instance?.ControlsReachable() ?? false;
-    }
+    /// <summary>A jump may start while the fighter is free on its feet (or in the air for the double jump).</summary>
+    public bool MayJump() =>
+        CharacterCanMove() && OurCharacterState is not (CharacterState.Down or CharacterState.Attacking or CharacterState.Dashing);
+
+    /// <summary>Whether the fight's controls take input now: on screen, uncovered, the game running. A press made
+    /// while they do not never reaches the fighter.</summary>
+    public static bool ControlsReachable() => ButtonController.instance?.ControlsReachable() ?? false;
 
     public void OnJumped(int jumpsLeft)
     {

@@ -95,7 +95,7 @@ public static class PlayerFighterPiece
         var jump = pivot.AddComponent<InputBuffer>();
         jump.jumpPow = JumpPower;
         jump.gravity = JumpGravity;
-        jump.Held = keys.Jump.IsHeld;
+        jump.Held = input => keys.Jump.IsHeld(input) && PlayerController.ControlsReachable();
         jump.MayJump = player.MayJump;
         jump.Jumped += player.OnJumped;
         jump.Landed += player.OnLanded;
