@@ -5,6 +5,7 @@ using Snorvik.Desktop.Cli;
 using Snorvik.Desktop.Input;
 using Snorvik.Desktop.Rendering;
 using Snorvik.Desktop.UI;
+using Snorvik.FrontEnd;
 using Snorvik.Platform.Core;
 
 namespace Snorvik.Desktop.App;
@@ -32,6 +33,7 @@ public static class WindowRunner
         Raylib.SetWindowMinSize(320, 180);
 
         var audio = RaylibAudioDevice.Open(log);
+        var display = new WindowDisplay();
         SceneRenderer? scene = null;
         CanvasRenderer? canvas = null;
         World? world = null;
@@ -42,6 +44,10 @@ public static class WindowRunner
             world = GameSession.Create(options, log, prepareOnWorker: true, configure: w =>
             {
                 w.Audio.Backend = audio;
+                w.Device.Links = new SystemLinkOpener();
+                w.Device.Clipboard = new SystemClipboard();
+                w.Device.Display = display;
+                DisplaySettings.Load(w.Save).SaveAndApply(w.Save, display);
                 w.Device.ScreenWidth = Raylib.GetScreenWidth();
                 w.Device.ScreenHeight = Raylib.GetScreenHeight();
             });
@@ -76,7 +82,11 @@ public static class WindowRunner
             bool measured = frames >= FrameStats.WarmUpFrames;
             phases.Start();
 
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                var display = DisplaySettings.Load(world.Save);
+                (display with { Fullscreen = !display.Fullscreen }).SaveAndApply(world.Save, world.Device.Display);
+            }
             bool nowFocused = Raylib.IsWindowFocused();
             if (nowFocused != focused) { focused = nowFocused; world.SetFocus(focused); }
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
@@ -96,6 +106,9 @@ public static class WindowRunner
             if (options.ScreenshotPath != null && limits.IsLastFrame(frames)) SaveScreenshot(options.ScreenshotPath, world.Log);
             Rlgl.DrawRenderBatchActive();
             phases.Mark(FramePhases.Phase.Canvas, measured);
+            // The game's own frame-time check wants the drawing's cost too, but not the wait for vsync.
+            if (world.Device.PreciseFrameTiming) FramePhases.FinishGpu();
+            world.Device.FrameWorkMs = (float)Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             Raylib.EndDrawing();
             if (measured)
             {

@@ -224,7 +224,7 @@ public static class FightHudPiece
         toggle.ValueChanged += _ => manager.AutoAttack(toggle);
         ui.AutoAttackToggle = toggle;
         ui.LevelPauseScreen = pause;
-        top.AddComponent(new PauseKey { Manager = manager, PauseScreen = pause.SceneObject });
+        top.AddComponent(new PauseKey { Manager = manager, PauseScreen = pause.SceneObject, Keys = Controls.FightKeyBindings.Load(ctx.World.Save).Keys(Controls.FightAction.Pause) });
 
         // Level won.
         var win = Screen(top, "LevelCompleteScreen", "YOU WIN!", Gold, new Vector2(980, 860), out var winCard);

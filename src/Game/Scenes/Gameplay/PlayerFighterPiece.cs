@@ -1,5 +1,6 @@
 using System.Numerics;
 using Snorvik.Content.Fighters;
+using Snorvik.Controls;
 using Snorvik.Content.Visual;
 using Snorvik.Fighter;
 using Snorvik.Match;
@@ -14,7 +15,7 @@ namespace Snorvik.Scenes.Gameplay;
 
 /// <summary>Builds the player's fighter "P1" (motion controller, controller, model pivot, one model per shop
 /// character on a shared skeleton, dust trail, stun stars), the joystick under the left thumb, the four attack
-/// buttons under the right thumb (keys J, K, L and I), and the fight camera that frames both fighters side-on.</summary>
+/// buttons under the right thumb (keys J, K, L and I unless rebound), and the fight camera that frames both fighters side-on.</summary>
 public static class PlayerFighterPiece
 {
     /// <summary>How far into an attack clip the next part of a combo may start: after the strike, before the
@@ -23,15 +24,16 @@ public static class PlayerFighterPiece
 
     public const float Gravity = -9.81f;
 
-    // Button layout: the letter, its key, its gamepad face and its place in the diamond around the thumb.
-    private static readonly (ButtonController.ButtonNames name, Key key, GamepadButton pad, Vector2 at)[] Buttons =
+    // Button layout: the letter, its action in the key bindings (J K L I unless rebound), its gamepad face and its
+    // place in the diamond around the thumb.
+    private static readonly (ButtonController.ButtonNames name, FightAction action, GamepadButton pad, Vector2 at)[] Buttons =
     {
-        // Laid out as the keys sit on a keyboard (I above K, J and L beside); the pad's buttons follow their places.
-        // The diamond sits clear of the bottom edge, where the ad banner runs.
-        (ButtonController.ButtonNames.X, Key.J, GamepadButton.FaceLeft, new(-380, 310)),
-        (ButtonController.ButtonNames.Y, Key.K, GamepadButton.FaceDown, new(-250, 190)),
-        (ButtonController.ButtonNames.B, Key.L, GamepadButton.FaceRight, new(-120, 310)),
-        (ButtonController.ButtonNames.A, Key.I, GamepadButton.FaceUp, new(-250, 430)),
+        // Laid out as the default keys sit on a keyboard (I above K, J and L beside); the pad's buttons follow their
+        // places. The diamond sits clear of the bottom edge, where the ad banner runs.
+        (ButtonController.ButtonNames.X, FightAction.AttackX, GamepadButton.FaceLeft, new(-380, 310)),
+        (ButtonController.ButtonNames.Y, FightAction.AttackY, GamepadButton.FaceDown, new(-250, 190)),
+        (ButtonController.ButtonNames.B, FightAction.AttackB, GamepadButton.FaceRight, new(-120, 310)),
+        (ButtonController.ButtonNames.A, FightAction.AttackA, GamepadButton.FaceUp, new(-250, 430)),
     };
 
     public static void Build(GameplayContext ctx)
@@ -133,8 +135,11 @@ public static class PlayerFighterPiece
         panel.SizeDelta = new Vector2(560, 520);
         panel.RaycastTarget = false;
 
-        foreach (var (name, key, pad, at) in Buttons)
+        var bindings = FightKeyBindings.Load(ctx.World.Save, FightPlayer.One, ctx.World.Log);
+        bindings.ApplyTo(ctx.World.Input);
+        foreach (var (name, action, pad, at) in Buttons)
         {
+            var key = bindings.Primary(action);
             var color = ControlArt.ButtonColors[(int)name];
             var o = new SceneObject("Button " + name, controls);
             var face = o.AddComponent<Image>();
@@ -161,7 +166,7 @@ public static class PlayerFighterPiece
             letter.OutlineColor = new Color(0, 0, 0, 0.6f);
 
             var keyHint = new SceneObject("Key", o).AddComponent<Text>();
-            keyHint.Value = key.ToString();
+            keyHint.Value = KeyNames.Of(key);
             keyHint.FontSize = 38f;
             keyHint.AnchoredPosition = new Vector2(62, -62);
             keyHint.SizeDelta = new Vector2(60, 50);
