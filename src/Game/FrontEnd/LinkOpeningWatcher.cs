@@ -33,7 +33,7 @@ public sealed class LinkOpeningWatcher : Component
     {
         if (logged.Add(what)) World.Log.Warn($"link {what} not opened: {why}");
         string lead = shown.Length == 0 ? NotSetText : shown.Contains('@') && !shown.Contains("://") ? NoMailText : NotOpenedText;
-        Notice?.Show(shown.Length == 0 ? lead : lead + "\n" + shown, NoticeSeconds);
+        Notice?.Show(shown.Length == 0 ? lead : lead + "\n" + shown, NoticeSeconds, problem: true);
     }
 
     public override void Update() => Settle();

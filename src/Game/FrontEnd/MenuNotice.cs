@@ -9,15 +9,20 @@ public sealed class MenuNotice : Component
 {
     public SceneObject? Panel;
     public Text? Label;
+    /// <summary>The card behind the text: <see cref="GoodColor"/> for news, <see cref="ProblemColor"/> for a failure.</summary>
+    public Panel? Card;
+    public Color GoodColor = Color.White;
+    public Color ProblemColor = Color.White;
     public float Seconds = 2f;
 
     /// <summary>The text shown last.</summary>
     public string Shown { get; private set; } = "";
 
-    public void Show(string text, float? seconds = null)
+    public void Show(string text, float? seconds = null, bool problem = false)
     {
         Shown = text;
         if (Label != null) Label.Value = text;
+        if (Card != null) Card.Color = problem ? ProblemColor : GoodColor;
         if (Panel == null) return;
         Panel.SetActive(true);
         CancelInvoke(nameof(Hide));

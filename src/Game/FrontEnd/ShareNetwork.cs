@@ -43,6 +43,6 @@ public sealed class ShareNetwork : Component
             return;
         }
         World.Log.Warn("share text not copied: " + (failure ?? "the clipboard refused it"));
-        Notice?.Show(NotCopiedText + "\n" + text, NoticeSeconds * 3);
+        Notice?.Show(NotCopiedText + "\n" + text, NoticeSeconds * 3, problem: true);
     }
 }

@@ -12,14 +12,17 @@ public static class LinkNoticePiece
     public static MenuNotice Build(MenuContext ctx)
     {
         var c = ctx.Controller;
-        var card = K.Card(ctx.Canvas, "CopiedNotice", 0, 0, 1500, 150, K.Mint, 45);
-        K.Anchor(card, new Vector2(0.5f, 0f), new Vector2(0, 140), new Vector2(1500, 150));
+        var card = K.Card(ctx.Canvas, "CopiedNotice", 0, 0, 1200, 120, K.Mint, 45);
+        K.Anchor(card, new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(1200, 120));
         card.RaycastTarget = false;
         ctx.Canvas.FindChild("CopiedNoticeShadow")?.SetActive(false);
-        var label = K.Stretch(K.Text(card.SceneObject, "Text", ShareNetwork.CopiedText, 36, Color.White, 3));
+        var label = K.Stretch(K.Text(card.SceneObject, "Text", ShareNetwork.CopiedText, 32, Color.White, 3));
         var notice = c.SceneObject.AddComponent<MenuNotice>();
         notice.Panel = card.SceneObject;
         notice.Label = label;
+        notice.Card = card;
+        notice.GoodColor = K.Mint;
+        notice.ProblemColor = K.Coral;
         var watcher = c.SceneObject.AddComponent<LinkOpeningWatcher>();
         watcher.Notice = notice;
         c.LinkWatcher = watcher;
