@@ -45,9 +45,6 @@ public sealed class FramePhases
 
     public static void Sync() { if (Environment.GetEnvironmentVariable("SNORVIK_GPU_SYNC") == "1") GlFinish(); }
 
-    /// <summary>Waits until the GPU has drawn everything issued so far.</summary>
-    public static void FinishGpu() => GlFinish();
-
     private static void GlFinish()
     {
         try { GlFinishNative(); } catch (DllNotFoundException) { } catch (EntryPointNotFoundException) { }

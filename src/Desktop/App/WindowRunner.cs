@@ -66,6 +66,7 @@ public static class WindowRunner
     private static int Loop(World world, RunOptions options, SceneRenderer scene, CanvasRenderer canvas)
     {
         var input = new DesktopInput();
+        var timing = new FrameTimingMode((WindowDisplay)world.Device.Display);
         var limits = new RunLimits(options);
         var stats = new FrameStats();
         var phases = new FramePhases { SyncGpu = Environment.GetEnvironmentVariable("SNORVIK_GPU_SYNC") == "1" };
@@ -106,9 +107,6 @@ public static class WindowRunner
             if (options.ScreenshotPath != null && limits.IsLastFrame(frames)) SaveScreenshot(options.ScreenshotPath, world.Log);
             Rlgl.DrawRenderBatchActive();
             phases.Mark(FramePhases.Phase.Canvas, measured);
-            // The game's own frame-time check wants the drawing's cost too, but not the wait for vsync.
-            if (world.Device.PreciseFrameTiming) FramePhases.FinishGpu();
-            world.Device.FrameWorkMs = (float)Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             Raylib.EndDrawing();
             if (measured)
             {
@@ -123,6 +121,8 @@ public static class WindowRunner
             frames++;
             long done = Stopwatch.GetTimestamp();
             double work = Stopwatch.GetElapsedTime(start, done).TotalSeconds;
+            world.Device.FrameWorkMs = (float)(work * 1000);
+            timing.Follow(world.Device);
             Pace(start);
             stats.Record((float)(work * 1000), (float)(Stopwatch.GetElapsedTime(start, Stopwatch.GetTimestamp()).TotalMilliseconds), calls);
         }

@@ -36,8 +36,8 @@ public sealed class DeviceInfo
     /// next frame; 0 while the host does not measure (headless runs, tests).</summary>
     public float FrameWorkMs { get; set; }
 
-    /// <summary>Asked by the game while it judges its own speed: the host then waits for the drawing to finish
-    /// before it stops the clock, so <see cref="FrameWorkMs"/> holds the whole frame's work, not the wait for vsync.</summary>
+    /// <summary>Asked by the game while it judges its own speed: the host then stops waiting for vsync, so
+    /// <see cref="FrameWorkMs"/> holds the frame's work (drawing included), not the wait for the screen.</summary>
     public bool PreciseFrameTiming { get; set; }
 
     /// <summary>The window's size in pixels (the canvas scales from its reference to this).</summary>
