@@ -80,6 +80,36 @@ public class DesktopSettingsTests
         Assert.Equal("U", face.SceneObject.FindChild("Key")!.GetComponent<Text>()!.Value);
     }
 
+    [Fact]
+    public void The_keys_and_window_buttons_are_reached_and_used_with_the_keyboard_alone()
+    {
+        using var rig = OpenSettings();
+        var navigator = rig.Menu.SceneObject.GetComponent<MenuNavigator>()!;
+        void Reach(string name)
+        {
+            var target = ButtonNamed(rig, name);
+            for (int i = 0; i < 40 && navigator.Focused != target; i++)
+            {
+                if (navigator.Focused == null) { rig.PressKey(Key.Down); continue; }
+                var d = target.ScreenRect.Center - navigator.Focused.ScreenRect.Center;
+                // Left and right move a highlighted slider, so a player leaves one up or down first.
+                bool vertical = MathF.Abs(d.Y) > MathF.Abs(d.X) || navigator.Focused is Slider;
+                rig.PressKey(vertical ? (d.Y >= 0 ? Key.Down : Key.Up) : (d.X > 0 ? Key.Right : Key.Left));
+            }
+            Assert.Same(target, navigator.Focused);
+        }
+
+        Reach("KeyAttackB0");
+        rig.PressKey(Key.Enter);
+        rig.PressKey(Key.O);
+        Assert.Equal("O", rig.Save.GetString("KeyP1AttackB"));
+        Assert.Same(ButtonNamed(rig, "KeyAttackB0"), navigator.Focused);
+
+        Reach("VSyncButton");
+        rig.PressKey(Key.Enter);
+        Assert.Equal(0, rig.Save.GetInt("DisplayVSync"));
+    }
+
     [Theory]
     [InlineData(Key.K, "K IS ALREADY ATTACK Y")]
     [InlineData(Key.Up, "UP IS ALREADY MOVE UP")]
