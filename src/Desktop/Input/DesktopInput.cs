@@ -5,7 +5,7 @@ using Snorvik.Platform.Input;
 namespace Snorvik.Desktop.Input;
 
 /// <summary>Feeds the window's devices into the world's input each frame: the mouse as touch 0 (extra touches as
-/// 1 and up), keys by the game's names, typed text, and the first gamepad. the stick keys the game set (its key
+/// 1 and up), keys by the game's names, typed text, and the first gamepad. The stick keys the game set (its key
 /// bindings) and the left stick push the on-screen joystick; the game binds its buttons to keys itself.</summary>
 internal sealed class DesktopInput
 {

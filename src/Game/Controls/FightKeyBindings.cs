@@ -85,6 +85,20 @@ public sealed class FightKeyBindings
         foreach (var action in Actions) Write(action, save);
     }
 
+    /// <summary>The movement keys in words, up-left-down-right: "W A S D / ARROWS".</summary>
+    public string MoveText()
+    {
+        FightAction[] order = { FightAction.MoveUp, FightAction.MoveLeft, FightAction.MoveDown, FightAction.MoveRight };
+        var sets = new List<string>();
+        for (int slot = 0; slot < Slots(FightAction.MoveUp); slot++)
+        {
+            var ks = order.Select(a => KeyAt(a, slot)).ToArray();
+            if (ks.All(k => k == Key.None)) continue;
+            sets.Add(ks.SequenceEqual(new[] { Key.Up, Key.Left, Key.Down, Key.Right }) ? "ARROWS" : string.Join(" ", ks.Select(KeyNames.Of)));
+        }
+        return string.Join(" / ", sets);
+    }
+
     /// <summary>Hands the movement and jump keys to the input, which turns them into the stick and the jump axis.</summary>
     public void ApplyTo(InputState input)
     {

@@ -164,6 +164,21 @@ public class DesktopSettingsTests
     }
 
     [Fact]
+    public void The_pause_screens_controls_card_names_the_rebound_move_jump_and_pause_keys()
+    {
+        var save = Snorvik.Platform.Save.SaveStore.InMemory();
+        var keys = FightKeyBindings.Load(save);
+        Assert.Equal("W A S D / ARROWS", keys.MoveText());
+        keys.Rebind(FightAction.Jump, 0, Key.LeftShift, save);
+        keys.Rebind(FightAction.Pause, 0, Key.P, save);
+        keys.Rebind(FightAction.MoveUp, 1, Key.Numpad8, save);
+        string lines = Snorvik.Scenes.Gameplay.Hud.ControlsGuide.Lines(Array.Empty<Widget>(), FightKeyBindings.Load(save));
+        Assert.Contains("MOVE:  W A S D / NUM 8 LEFT DOWN RIGHT", lines);
+        Assert.Contains("JUMP:  L SHIFT", lines);
+        Assert.Contains("PAUSE:  P / ESC", lines);
+    }
+
+    [Fact]
     public void The_two_player_tables_share_no_key()
     {
         var one = DefaultKeys.For(FightPlayer.One, twoPlayers: true).Values.SelectMany(k => k).Where(k => k != Key.None).ToList();

@@ -205,12 +205,11 @@ public static class MainMenuScene
         c.Graphics = Row("GraphicsSlider", "GRAPHICS", 150, K.Berry, true, GraphicsSteps.Count - 1);
         c.SFXSlider = Row("SFXSlider", "SOUND EFFECTS", 250, K.Mint, false, 1f);
         c.BGMSlider = Row("BGMSlider", "MUSIC", 350, K.Sky, false, 1f);
-        K.At(K.Text(o, "MusicNote", "NEW MUSIC VOLUME PLAYS FROM THE NEXT SCREEN LOAD", 26, new Color(1, 1, 1, 0.65f), 0), 0, 430, 960, 40);
         // The sliders take their saved values in the controller's creation before these run.
         c.Graphics.ValueChanged += _ => c.SetGraphics();
         c.SFXSlider.ValueChanged += _ => c.SetSFXVolume();
         c.BGMSlider.ValueChanged += _ => c.SetBGMVolume();
-        SettingsExtrasPiece.BuildDisplay(ctx, o, 60, 500);
+        SettingsExtrasPiece.BuildDisplay(ctx, o, 60, 460);
         SettingsExtrasPiece.BuildControls(ctx, o, 980, 130);
 
         var done = K.Button(o, "SettingsDone", "DONE", K.Orange, 60, 900, 300, 100, 50);
