@@ -5,6 +5,7 @@ using Snorvik.Desktop.Cli;
 using Snorvik.Desktop.Input;
 using Snorvik.Desktop.Rendering;
 using Snorvik.Desktop.UI;
+using Snorvik.FrontEnd;
 using Snorvik.Platform.Core;
 
 namespace Snorvik.Desktop.App;
@@ -33,6 +34,7 @@ public static class WindowRunner
         Raylib.SetWindowMinSize(320, 180);
 
         var audio = RaylibAudioDevice.Open(log, traceLevel);
+        var display = new WindowDisplay();
         SceneRenderer? scene = null;
         CanvasRenderer? canvas = null;
         World? world = null;
@@ -43,6 +45,10 @@ public static class WindowRunner
             world = GameSession.Create(options, log, prepareOnWorker: true, configure: w =>
             {
                 w.Audio.Backend = audio;
+                w.Device.Links = new SystemLinkOpener();
+                w.Device.Clipboard = new SystemClipboard();
+                w.Device.Display = display;
+                DisplaySettings.Load(w.Save).SaveAndApply(w.Save, display);
                 w.Device.ScreenWidth = Raylib.GetScreenWidth();
                 w.Device.ScreenHeight = Raylib.GetScreenHeight();
             });
@@ -61,6 +67,7 @@ public static class WindowRunner
     private static int Loop(World world, RunOptions options, SceneRenderer scene, CanvasRenderer canvas)
     {
         var input = new DesktopInput();
+        var timing = new FrameTimingMode((WindowDisplay)world.Device.Display);
         var limits = new RunLimits(options);
         var stats = new FrameStats();
         var phases = new FramePhases { SyncGpu = Environment.GetEnvironmentVariable("SNORVIK_GPU_SYNC") == "1" };
@@ -77,7 +84,11 @@ public static class WindowRunner
             bool measured = frames >= FrameStats.WarmUpFrames;
             phases.Start();
 
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                var display = DisplaySettings.Load(world.Save);
+                (display with { Fullscreen = !display.Fullscreen }).SaveAndApply(world.Save, world.Device.Display);
+            }
             bool nowFocused = Raylib.IsWindowFocused();
             if (nowFocused != focused) { focused = nowFocused; world.SetFocus(focused); }
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
@@ -111,6 +122,8 @@ public static class WindowRunner
             frames++;
             long done = Stopwatch.GetTimestamp();
             double work = Stopwatch.GetElapsedTime(start, done).TotalSeconds;
+            world.Device.FrameWorkMs = (float)(work * 1000);
+            timing.Follow(world.Device);
             Pace(start);
             stats.Record((float)(work * 1000), (float)(Stopwatch.GetElapsedTime(start, Stopwatch.GetTimestamp()).TotalMilliseconds), calls);
         }

@@ -227,7 +227,7 @@ public static class FightHudPiece
         toggle.ValueChanged += _ => manager.AutoAttack(toggle);
         ui.AutoAttackToggle = toggle;
         ui.LevelPauseScreen = pause;
-        top.AddComponent(new PauseKey { Manager = manager, PauseScreen = pause.SceneObject });
+        top.AddComponent(new PauseKey { Manager = manager, PauseScreen = pause.SceneObject, Keys = Controls.FightKeyBindings.Load(ctx.World.Save).Keys(Controls.FightAction.Pause) });
         ControlsGuidePiece.Build(ctx, pause, pauseCard);
 
         // Level won.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Snorvik.Content.Fighters;
+using Snorvik.Controls;
 using Snorvik.Content.Visual;
 using Snorvik.Fighter;
 using Snorvik.Match;
@@ -14,7 +15,7 @@ namespace Snorvik.Scenes.Gameplay;
 
 /// <summary>Builds the player's fighter "P1" (motion controller, controller, model pivot, one model per shop
 /// character on a shared skeleton, dust trail, stun stars), the joystick under the left thumb, the four attack
-/// buttons under the right thumb (keys J, K, L and I), and the fight camera that frames both fighters side-on.</summary>
+/// buttons under the right thumb (keys J, K, L and I unless rebound), and the fight camera that frames both fighters side-on.</summary>
 public static class PlayerFighterPiece
 {
     /// <summary>How far into an attack clip the next part of a combo may start: after the strike, before the
@@ -23,14 +24,16 @@ public static class PlayerFighterPiece
 
     public const float Gravity = -9.81f;
 
-    // Button layout: the letter and its place in the diamond around the thumb, as the keys sit on a keyboard
-    // (FightKeys). The diamond sits clear of the bottom edge, where the ad banner runs.
-    private static readonly (ButtonController.ButtonNames name, Vector2 at)[] Buttons =
+    // Button layout: the letter, its action in the key bindings (J K L I unless rebound), its gamepad face and its
+    // place in the diamond around the thumb.
+    private static readonly (ButtonController.ButtonNames name, FightAction action, GamepadButton pad, Vector2 at)[] Buttons =
     {
-        (ButtonController.ButtonNames.X, new(-380, 310)),
-        (ButtonController.ButtonNames.Y, new(-250, 190)),
-        (ButtonController.ButtonNames.B, new(-120, 310)),
-        (ButtonController.ButtonNames.A, new(-250, 430)),
+        // Laid out as the default keys sit on a keyboard (I above K, J and L beside); the pad's buttons follow their
+        // places. The diamond sits clear of the bottom edge, where the ad banner runs.
+        (ButtonController.ButtonNames.X, FightAction.AttackX, GamepadButton.FaceLeft, new(-380, 310)),
+        (ButtonController.ButtonNames.Y, FightAction.AttackY, GamepadButton.FaceDown, new(-250, 190)),
+        (ButtonController.ButtonNames.B, FightAction.AttackB, GamepadButton.FaceRight, new(-120, 310)),
+        (ButtonController.ButtonNames.A, FightAction.AttackA, GamepadButton.FaceUp, new(-250, 430)),
     };
 
     // How the player's fighter leaves the ground: about 1.2 units high and half a second in the air, counted per
@@ -74,7 +77,7 @@ public static class PlayerFighterPiece
         player.StunCircleStarsLow = Stars(body.Bones["Head"], "StunCircleStarsLow", 3, new Color(1f, 0.9f, 0.3f));
         player.StunCircleStarsHigh = Stars(body.Bones["Head"], "StunCircleStarsHigh", 5, new Color(1f, 0.55f, 0.2f));
 
-        BuildJump(player, pivot, FightKeys.Default);
+        BuildJump(player, pivot, FightKeyBindings.Load(ctx.World.Save, FightPlayer.One, ctx.World.Log));
         var aim = p1.AddComponent<AttackAim>();
         aim.Pivot = pivot;
         aim.Opponent = ctx.P2;
@@ -92,12 +95,13 @@ public static class PlayerFighterPiece
 
     // The jump buffer lifts the model pivot above the root, so the body and its hurtboxes leave the ground while
     // the motion controller keeps the fighter's place on it.
-    private static void BuildJump(PlayerController player, SceneObject pivot, FightKeys keys)
+    private static void BuildJump(PlayerController player, SceneObject pivot, FightKeyBindings bindings)
     {
         var jump = pivot.AddComponent<InputBuffer>();
         jump.jumpPow = JumpPower;
         jump.gravity = JumpGravity;
-        jump.Held = input => keys.Jump.IsHeld(input) && PlayerController.ControlsReachable();
+        var keys = bindings.Keys(FightAction.Jump);
+        jump.Held = input => (input.AnyHeld(keys) || input.GetGamepadButton(GamepadButton.RightShoulder)) && PlayerController.ControlsReachable();
         jump.MayJump = player.MayJump;
         jump.Jumped += player.OnJumped;
         jump.Landed += player.OnLanded;
@@ -159,10 +163,11 @@ public static class PlayerFighterPiece
         panel.SizeDelta = new Vector2(560, 520);
         panel.RaycastTarget = false;
 
-        var keys = FightKeys.Default;
-        foreach (var (name, at) in Buttons)
+        var bindings = FightKeyBindings.Load(ctx.World.Save, FightPlayer.One, ctx.World.Log);
+        bindings.ApplyTo(ctx.World.Input);
+        foreach (var (name, action, pad, at) in Buttons)
         {
-            var (key, pad) = keys.Attack(name);
+            var key = bindings.Primary(action);
             var color = ControlArt.ButtonColors[(int)name];
             var o = new SceneObject("Button " + name, controls);
             var face = o.AddComponent<Image>();
@@ -195,7 +200,7 @@ public static class PlayerFighterPiece
             plate.CornerRadius = 18f;
             plate.RaycastTarget = false;
             var keyHint = badge.AddComponent<Text>();
-            keyHint.Value = Hud.ControlsGuide.KeyName(key);
+            keyHint.Value = KeyNames.Of(key);
             keyHint.FontSize = 40f;
             keyHint.AnchoredPosition = Vector2.Normalize(at - DiamondMiddle) * 88f;
             keyHint.SizeDelta = new Vector2(62, 56);
