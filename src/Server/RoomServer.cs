@@ -41,8 +41,9 @@ public sealed class RoomServer : INetEventListener, IDisposable
             AutoRecycle = false,
             DisconnectTimeout = this.options.DisconnectTimeoutMs,
             UnconnectedMessagesEnabled = false,
-            // No request is larger than one packet: refuse to reassemble more, before any memory is spent on it.
-            MaxFragmentsCount = FragmentsFor(WireFormat.MaxClientMessageBytes),
+            // The limit holds both ways, so it is the service's own largest message (a room snapshot); anything a
+            // client splits into more fragments is refused before memory is spent reassembling it.
+            MaxFragmentsCount = FragmentsFor(WireFormat.MaxServerMessageBytes),
         };
     }
 
