@@ -42,16 +42,25 @@ public static class WindowRunner
         {
             scene = new SceneRenderer(log);
             canvas = new CanvasRenderer(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", UIFont.FileName), log);
-            world = GameSession.Create(options, log, prepareOnWorker: true, configure: w =>
+            try
             {
-                w.Audio.Backend = audio;
-                w.Device.Links = new SystemLinkOpener();
-                w.Device.Clipboard = new SystemClipboard();
-                w.Device.Display = display;
-                DisplaySettings.Load(w.Save).SaveAndApply(w.Save, display);
-                w.Device.ScreenWidth = Raylib.GetScreenWidth();
-                w.Device.ScreenHeight = Raylib.GetScreenHeight();
-            });
+                world = GameSession.Create(options, log, prepareOnWorker: true, configure: w =>
+                {
+                    w.Audio.Backend = audio;
+                    w.Device.Links = new SystemLinkOpener();
+                    w.Device.Clipboard = new SystemClipboard();
+                    w.Device.Display = display;
+                    DisplaySettings.Load(w.Save).SaveAndApply(w.Save, display);
+                    w.Device.ScreenWidth = Raylib.GetScreenWidth();
+                    w.Device.ScreenHeight = Raylib.GetScreenHeight();
+                });
+            }
+            catch (StartupError e)
+            {
+                // The player started the game from a desktop, where nobody reads standard error: say it on screen too.
+                StartupNotice.Show(e.Message, options.Frames);
+                throw;
+            }
             return Loop(world, options, scene, canvas);
         }
         finally
@@ -73,6 +82,7 @@ public static class WindowRunner
         var phases = new FramePhases { SyncGpu = Environment.GetEnvironmentVariable("SNORVIK_GPU_SYNC") == "1" };
         var wall = Stopwatch.StartNew();
         bool focused = true;
+        bool screenshotFailed = false;
         long frames = 0;
         long drawAllocated = 0, allocatingFrames = 0;
         long prev = Stopwatch.GetTimestamp();
@@ -105,7 +115,7 @@ public static class WindowRunner
             phases.Mark(FramePhases.Phase.Scene, measured);
             calls += canvas.Render(world);
             if (scene.Fade is { } fade) calls += canvas.Overlay(fade.Color.WithAlpha(fade.Color.A * Math.Clamp(fade.Alpha, 0f, 1f)), width, height);
-            if (options.ScreenshotPath != null && limits.IsLastFrame(frames)) SaveScreenshot(options.ScreenshotPath, world.Log);
+            if (options.ScreenshotPath != null && limits.IsLastFrame(frames) && !SaveScreenshot(options.ScreenshotPath)) screenshotFailed = true;
             Rlgl.DrawRenderBatchActive();
             phases.Mark(FramePhases.Phase.Canvas, measured);
             Raylib.EndDrawing();
@@ -134,7 +144,7 @@ public static class WindowRunner
             Console.WriteLine(phases.Summary());
             Console.WriteLine($"drawing: {scene.StaticTriangles} static and {scene.DynamicTriangles} moving triangles in the last frame; {drawAllocated / measured} bytes allocated per frame after warm-up, in {allocatingFrames} of {measured} frames (new scenes, pictures and meshes are set up on first draw)");
         }
-        return RunEnd.Finish(world, options, stats, frames, wall.Elapsed.TotalSeconds);
+        return RunEnd.Finish(world, options, stats, frames, wall.Elapsed.TotalSeconds, outputFailed: screenshotFailed);
     }
 
     /// <summary>Waits out the rest of a 1/60 s frame: sleeps while far from it, then spins the last stretch.</summary>
@@ -149,12 +159,24 @@ public static class WindowRunner
         }
     }
 
-    private static void SaveScreenshot(string path, Log log)
+    /// <summary>False, after one line saying why, when the picture could not be written whole.</summary>
+    private static bool SaveScreenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        bool ok = Raylib.ExportImage(image, Path.GetFullPath(path));
-        Raylib.UnloadImage(image);
-        if (!ok) log.Error($"could not save the screenshot to {path}");
+        try
+        {
+            OutputFile.Write("--screenshot", path, tmp =>
+            {
+                if (!Raylib.ExportImage(image, tmp)) throw new IOException("the picture could not be written");
+            });
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"cannot write the screenshot \"{path}\": {e.Message}");
+            return false;
+        }
+        finally { Raylib.UnloadImage(image); }
     }
 }
