@@ -298,6 +298,14 @@ public sealed class RoomServer : INetEventListener, IDisposable
                 if (!directory.SetRoomProperty(member, key, value)) throw new ProtocolException($"room property '{key}' refused");
                 break;
             }
+            case MessageType.RoomEvent:
+            {
+                var code = reader.ReadByte();
+                var data = reader.ReadBytes(NetworkLimits.MaxEventBytes);
+                reader.End();
+                directory.RelayEvent(member, code, data);
+                break;
+            }
             case MessageType.State:
             {
                 var localId = reader.ReadInt();

@@ -58,6 +58,9 @@ internal sealed class WireSink : IRoomEventSink
     public void RoomPropertyChanged(RoomMember to, string key, int value) =>
         Send(to, writer.Begin(MessageType.RoomPropertyChanged).String(key).Int(value));
 
+    public void EventRelayed(RoomMember to, RoomMember from, byte code, ReadOnlySpan<byte> data) =>
+        Send(to, writer.Begin(MessageType.RoomEventRelayed).Int(from.ActorNumber).Byte(code).Bytes(data));
+
     private static void Send(RoomMember to, MessageWriter message, DeliveryMethod method = DeliveryMethod.ReliableOrdered)
     {
         if (to.Connection is PeerSession { Dropped: false } session)

@@ -44,6 +44,8 @@ public interface IMultiplayerService
     event Action<NetworkObject>? ObjectCreated;
     /// <summary>An object went away (its owner removed it or left): remove its copy.</summary>
     event Action<NetworkObject>? ObjectDestroyed;
+    /// <summary>Another member of the room raised an event (<see cref="RaiseEvent"/>): who, and what it sent.</summary>
+    event Action<NetworkPlayer, RoomEvent>? EventReceived;
 
     /// <summary>Connects with the settings given at construction; <see cref="ConnectedToMaster"/> or
     /// <see cref="Disconnected"/> follows.</summary>
@@ -66,6 +68,9 @@ public interface IMultiplayerService
     NetworkObject Instantiate(string templateName, Vector3 position, Quaternion rotation);
     /// <summary>Removes an object this client owns, everywhere.</summary>
     void Destroy(NetworkObject networkObject);
+    /// <summary>Sends a game event to every other member of the room, reliably and in order. The service only
+    /// relays it; what the code and the bytes mean is the game's. At most <see cref="NetworkLimits.MaxEventBytes"/>.</summary>
+    bool RaiseEvent(byte code, ReadOnlySpan<byte> data);
     /// <summary>Pumps the connection: sends due state, receives and raises events.</summary>
     void Poll(float unscaledDeltaTime);
     /// <summary>Sends the due state of this client's objects now. A game that calls it once a frame, after its

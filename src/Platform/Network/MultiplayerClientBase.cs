@@ -73,6 +73,7 @@ public abstract class MultiplayerClientBase : IMultiplayerService, IDisposable
     public event Action<string>? SceneLoadRequested;
     public event Action<NetworkObject>? ObjectCreated;
     public event Action<NetworkObject>? ObjectDestroyed;
+    public event Action<NetworkPlayer, RoomEvent>? EventReceived;
 
     public void ConnectUsingSettings()
     {
@@ -154,6 +155,15 @@ public abstract class MultiplayerClientBase : IMultiplayerService, IDisposable
         return true;
     }
 
+    public bool RaiseEvent(byte code, ReadOnlySpan<byte> data)
+    {
+        if (data.Length > NetworkLimits.MaxEventBytes)
+            throw new ArgumentException($"A room event carries at most {NetworkLimits.MaxEventBytes} bytes.", nameof(data));
+        if (link != Link.Connected || !InRoom) return false;
+        SendEvent(code, data);
+        return true;
+    }
+
     public NetworkObject Instantiate(string templateName, Vector3 position, Quaternion rotation)
     {
         if (!NetworkLimits.Fits(templateName, NetworkLimits.MaxTemplateNameLength) || templateName.Length == 0)
@@ -208,6 +218,7 @@ public abstract class MultiplayerClientBase : IMultiplayerService, IDisposable
     protected abstract void SendDestroyObject(int localId);
     protected abstract void SendState(int localId, in NetworkObjectState state);
     protected abstract void SendRoomProperty(string key, int value);
+    protected abstract void SendEvent(byte code, ReadOnlySpan<byte> data);
 
     // What a transport received. Room events wait in the queue; state lands at once.
     protected void ReceiveWelcome(int actorNumber) => inbox.Enqueue(() =>
@@ -301,6 +312,12 @@ public abstract class MultiplayerClientBase : IMultiplayerService, IDisposable
         if (CurrentRoom == null) return;
         CurrentRoom.SetProperty(key, value);
         RoomPropertyChanged?.Invoke(key, value);
+    });
+
+    protected void ReceiveEvent(int senderActorNumber, byte code, byte[] data) => inbox.Enqueue(() =>
+    {
+        var sender = CurrentRoom?.Find(senderActorNumber);
+        if (sender != null && !sender.IsLocal) EventReceived?.Invoke(sender, new RoomEvent(code, data));
     });
 
     protected void ReceiveLoadScene(string sceneName) => inbox.Enqueue(() =>

@@ -18,6 +18,8 @@ public static class NetworkLimits
     /// <summary>Room properties: at most this many per room, each key 1 to <see cref="MaxPropertyKeyLength"/> characters.</summary>
     public const int MaxRoomProperties = 16;
     public const int MaxPropertyKeyLength = 16;
+    /// <summary>The largest payload of one relayed game event.</summary>
+    public const int MaxEventBytes = 256;
 
     /// <summary>Keeps printable characters only (no control, formatting or lone surrogate characters),
     /// trims the ends and cuts to <see cref="MaxNicknameLength"/>.</summary>

@@ -103,6 +103,9 @@ public sealed class LiteNetMultiplayerClient : MultiplayerClientBase, INetEventL
     protected override void SendRoomProperty(string key, int value) =>
         Send(writer.Begin(MessageType.SetRoomProperty).String(key).Int(value));
 
+    protected override void SendEvent(byte code, ReadOnlySpan<byte> data) =>
+        Send(writer.Begin(MessageType.RoomEvent).Byte(code).Bytes(data));
+
     protected override void SendState(int localId, in NetworkObjectState state) =>
         Send(writer.Begin(MessageType.State).Int(localId).State(state), DeliveryMethod.Sequenced);
 
@@ -272,6 +275,15 @@ public sealed class LiteNetMultiplayerClient : MultiplayerClientBase, INetEventL
                 var value = r.ReadInt();
                 r.End();
                 ReceiveRoomProperty(key, value);
+                break;
+            }
+            case MessageType.RoomEventRelayed:
+            {
+                var actor = r.ReadInt();
+                var code = r.ReadByte();
+                var data = r.ReadBytes(NetworkLimits.MaxEventBytes).ToArray();
+                r.End();
+                ReceiveEvent(actor, code, data);
                 break;
             }
             case MessageType.ObjectState:

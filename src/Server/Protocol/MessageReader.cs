@@ -65,6 +65,9 @@ public ref struct MessageReader
         return text;
     }
 
+    /// <summary>A counted run of at most <paramref name="maxBytes"/> bytes.</summary>
+    public ReadOnlySpan<byte> ReadBytes(int maxBytes) => Take(ReadCount(maxBytes));
+
     public NetworkObjectState ReadState()
     {
         var where = new Vector3(ReadFloat(), ReadFloat(), ReadFloat());

@@ -17,6 +17,8 @@ public enum MessageType : byte
     KeepAlive = 11,
     /// <summary>The master client sets a room property: key, 32-bit value.</summary>
     SetRoomProperty = 16,
+    /// <summary>A game event for the other members of the room: code byte, counted payload. Relayed as is.</summary>
+    RoomEvent = 17,
 
     Welcome = 64,
     JoinRandomFailed = 65,
@@ -33,4 +35,6 @@ public enum MessageType : byte
     ObjectState = 76,
     /// <summary>A room property, on change and to every member entering: key, 32-bit value.</summary>
     RoomPropertyChanged = 80,
+    /// <summary>Another member's game event: its actor number, code byte, counted payload.</summary>
+    RoomEventRelayed = 81,
 }

@@ -58,6 +58,14 @@ public sealed class MessageWriter
         return this;
     }
 
+    /// <summary>A counted run of bytes.</summary>
+    public MessageWriter Bytes(ReadOnlySpan<byte> bytes)
+    {
+        Count(bytes.Length);
+        bytes.CopyTo(Grow(bytes.Length));
+        return this;
+    }
+
     public MessageWriter State(in NetworkObjectState state) =>
         Float(state.Position.X).Float(state.Position.Y).Float(state.Position.Z)
             .Float(state.Rotation.X).Float(state.Rotation.Y).Float(state.Rotation.Z).Float(state.Rotation.W)

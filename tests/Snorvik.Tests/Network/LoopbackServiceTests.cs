@@ -33,6 +33,26 @@ public class LoopbackServiceTests
     }
 
     [Fact]
+    public void A_room_event_reaches_the_other_members_in_order_and_never_its_sender()
+    {
+        using var rig = new LoopbackRig();
+        var a = rig.Matchmake("Anna");
+        var b = rig.Matchmake("Bert");
+        var heardByA = new List<string>();
+        var heardByB = new List<string>();
+        a.Service.EventReceived += (from, e) => heardByA.Add($"{from.NickName} {e.Code} {string.Join(",", e.Data)}");
+        b.Service.EventReceived += (from, e) => heardByB.Add($"{from.NickName} {e.Code} {string.Join(",", e.Data)}");
+
+        for (byte i = 1; i <= 20; i++) Assert.True(a.Service.RaiseEvent(7, [i, (byte)(i * 2)]));
+        Assert.True(b.Service.RaiseEvent(9, new byte[NetworkLimits.MaxEventBytes]));
+        rig.PumpUntil(() => heardByB.Count == 20 && heardByA.Count == 1);
+
+        Assert.Equal(Enumerable.Range(1, 20).Select(i => $"Anna 7 {i},{i * 2}"), heardByB);
+        Assert.StartsWith("Bert 9 0,0,", heardByA[0]);
+        Assert.Throws<ArgumentException>(() => a.Service.RaiseEvent(1, new byte[NetworkLimits.MaxEventBytes + 1]));
+    }
+
+    [Fact]
     public void Players_of_another_game_version_never_meet()
     {
         using var rig = new LoopbackRig();

@@ -25,6 +25,8 @@ public class ProtocolTests
             .Float(0).Float(0).Float(0).Float(1).String("").Float(0).ToArray() },
         { "room property key with a space", new MessageWriter().Begin(MessageType.SetRoomProperty).String("my key").Int(1).ToArray() },
         { "room property without a value", new MessageWriter().Begin(MessageType.SetRoomProperty).String("arena").ToArray() },
+        { "room event longer than its cap", new MessageWriter().Begin(MessageType.RoomEvent).Byte(1).Bytes(new byte[NetworkLimits.MaxEventBytes + 1]).ToArray() },
+        { "room event cut short", new MessageWriter().Begin(MessageType.RoomEvent).Byte(1).Count(8).Raw(new byte[3]).ToArray() },
         { "hello twice", Hello() },
         { "oversized", new MessageWriter().Begin(MessageType.JoinRandom).Raw(new byte[WireFormat.MaxClientMessageBytes]).ToArray() },
     };

@@ -63,6 +63,11 @@ public sealed class InMemoryMultiplayerClient : MultiplayerClientBase
 
     protected override void SendRoomProperty(string key, int value) => With(m => hub.Directory.SetRoomProperty(m, key, value));
 
+    protected override void SendEvent(byte code, ReadOnlySpan<byte> data)
+    {
+        if (Member != null) hub.Directory.RelayEvent(Member, code, data);
+    }
+
     private void With(Action<RoomMember> send)
     {
         if (Member != null) send(Member);
@@ -87,5 +92,6 @@ public sealed class InMemoryMultiplayerClient : MultiplayerClientBase
     internal void OnObjectCreated(ObjectInfo info) => ReceiveObjectCreated(info);
     internal void OnObjectDestroyed(NetworkObjectId id) => ReceiveObjectDestroyed(id);
     internal void OnState(NetworkObjectId id, NetworkObjectState state) => ReceiveState(id, state);
+    internal void OnEvent(int actorNumber, byte code, byte[] data) => ReceiveEvent(actorNumber, code, data);
     internal void OnRoomProperty(string key, int value) => ReceiveRoomProperty(key, value);
 }

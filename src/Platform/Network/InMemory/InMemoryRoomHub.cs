@@ -55,5 +55,8 @@ public sealed class InMemoryRoomHub : IRoomEventSink
         Client(to).OnState(updated.Id, updated.State);
     }
 
+    void IRoomEventSink.EventRelayed(RoomMember to, RoomMember from, byte code, ReadOnlySpan<byte> data) =>
+        Client(to).OnEvent(from.ActorNumber, code, data.ToArray());
+
     void IRoomEventSink.RoomPropertyChanged(RoomMember to, string key, int value) => Client(to).OnRoomProperty(key, value);
 }

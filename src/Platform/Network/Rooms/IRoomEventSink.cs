@@ -18,4 +18,5 @@ public interface IRoomEventSink
     void ObjectDestroyed(RoomMember to, NetworkObjectId id);
     void StateRelayed(RoomMember to, RoomObject updated);
     void RoomPropertyChanged(RoomMember to, string key, int value);
+    void EventRelayed(RoomMember to, RoomMember from, byte code, ReadOnlySpan<byte> data);
 }

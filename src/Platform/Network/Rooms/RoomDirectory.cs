@@ -153,6 +153,16 @@ public sealed class RoomDirectory
             if (list[i] != member) sink.StateRelayed(list[i], updated);
     }
 
+    /// <summary>Passes a game event to the other members of the sender's room; the rules never look inside it.</summary>
+    public void RelayEvent(RoomMember member, byte code, ReadOnlySpan<byte> data)
+    {
+        var room = member.Room;
+        if (room == null) return;
+        var list = room.MemberList;
+        for (var i = 0; i < list.Count; i++)
+            if (list[i] != member) sink.EventRelayed(list[i], member, code, data);
+    }
+
     private void Enter(RoomMember member, Room room)
     {
         room.MemberList.Add(member);
