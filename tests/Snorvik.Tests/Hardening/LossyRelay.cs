@@ -15,8 +15,9 @@ internal sealed class LossyRelay : IDisposable
     private readonly Thread thread;
     private volatile bool stopping;
 
-    public LossyRelay(int servicePort, double lossRate = 0, int seed = 3)
+    public LossyRelay(int servicePort, double lossRate = 0, int seed = 3, int delayMs = 0)
     {
+        DelayMs = delayMs;
         service = new IPEndPoint(IPAddress.Loopback, servicePort);
         LossRate = lossRate;
         random = new Random(seed);
@@ -30,6 +31,9 @@ internal sealed class LossyRelay : IDisposable
 
     /// <summary>The share of datagrams dropped each way, 0..1.</summary>
     public double LossRate { get; set; }
+
+    /// <summary>How long each datagram is held on its way, either way (50 makes a round trip of 100 ms).</summary>
+    public int DelayMs { get; set; }
 
     /// <summary>When set nothing gets through: the service has gone without a word.</summary>
     public bool Dead { get; set; }
@@ -53,7 +57,7 @@ internal sealed class LossyRelay : IDisposable
                     up.Bind(new IPEndPoint(IPAddress.Loopback, 0));
                     upstream[from] = up;
                 }
-                if (Pass()) up.SendTo(buffer, n, SocketFlags.None, service);
+                if (Pass()) Forward(up, buffer, n, service);
                 moved = true;
             }
             foreach (var (client, up) in upstream)
@@ -62,12 +66,26 @@ internal sealed class LossyRelay : IDisposable
                 {
                     EndPoint from = new IPEndPoint(IPAddress.Any, 0);
                     int n = up.ReceiveFrom(buffer, ref from);
-                    if (Pass()) front.SendTo(buffer, n, SocketFlags.None, client);
+                    if (Pass()) Forward(front, buffer, n, client);
                     moved = true;
                 }
             }
+            while (held.Count > 0 && held.Peek().Due <= clock.ElapsedMilliseconds)
+            {
+                var d = held.Dequeue();
+                d.Via.SendTo(d.Bytes, SocketFlags.None, d.To);
+            }
             if (!moved) Thread.Sleep(1);
         }
+    }
+
+    private readonly Queue<(long Due, Socket Via, byte[] Bytes, EndPoint To)> held = new();
+    private readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
+
+    private void Forward(Socket via, byte[] buffer, int length, EndPoint to)
+    {
+        if (DelayMs <= 0 && held.Count == 0) { via.SendTo(buffer, length, SocketFlags.None, to); return; }
+        held.Enqueue((clock.ElapsedMilliseconds + DelayMs, via, buffer.AsSpan(0, length).ToArray(), to));
     }
 
     private bool Pass()
