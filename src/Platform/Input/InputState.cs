@@ -24,6 +24,10 @@ public sealed class InputState
     /// finger holds it.</summary>
     public Vector2 VirtualStick { get; set; }
 
+    /// <summary>The first gamepad's left stick alone, −1..1 each (y up), for menus: they step once per tilt, while
+    /// the fight reads the stick through <see cref="VirtualStick"/>.</summary>
+    public Vector2 GamepadStick { get; set; }
+
     /// <summary>Characters typed this frame, for input fields.</summary>
     public string TypedText => typed.ToString();
 
@@ -116,5 +120,6 @@ public sealed class InputState
         foreach (var b in padHeld) padReleased.Add(b);
         padHeld.Clear();
         VirtualStick = Vector2.Zero;
+        GamepadStick = Vector2.Zero;
     }
 }

@@ -79,27 +79,10 @@ public static class MainMenuScene
         var shaker = new SceneObject("ShopShake", canvasObject);
         shaker.AddComponent(new FrontEnd.CameraShake { camTransform = c.ShopScreen });
 
-        var focusCanvas = new SceneObject("FocusCanvas");
-        focusCanvas.AddComponent<Canvas>().SortOrder = 50;
-        var ring = new SceneObject("FocusRing", focusCanvas).AddComponent<Panel>();
-        ring.RaycastTarget = false;
-        foreach (var (edge, min, max, size) in new[]
-        {
-            ("Top", new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, 8)),
-            ("Bottom", new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 8)),
-            ("Left", new Vector2(0, 0), new Vector2(0, 1), new Vector2(8, 0)),
-            ("Right", new Vector2(1, 0), new Vector2(1, 1), new Vector2(8, 0)),
-        })
-        {
-            var bar = K.Image(ring.SceneObject, edge, K.Gold, 4f);
-            bar.AnchorMin = min; bar.AnchorMax = max; bar.Pivot = new Vector2(0.5f, 0.5f); bar.SizeDelta = size;
-        }
-        ring.SceneObject.SetActive(false);
-        var navigator = menu.AddComponent<MenuNavigator>();
-        navigator.FocusRing = ring;
-        navigator.Preferred = new[] { "NoticeOk", "QuitNo", "DetailsClose", "VsCpuButton", "SettingsDone", "PlayButton" }
-            .Select(n => canvasObject.FindChild(n)?.GetComponent<Widget>())
-            .OfType<Widget>().ToArray();
+        // Each screen's and pop-up's main control takes the highlight when it opens.
+        foreach (var main in new[] { "NoticeOk", "QuitNo", "DetailsClose", "VsCpuButton", "SettingsDone", "PlayButton" })
+            if (canvasObject.FindChild(main)?.GetComponent<Widget>() is { } w) w.OpeningFocus = OpeningFocus.Main;
+        FocusNavigator.Create(K.Gold);
     }
 
     // ---- main screen -----------------------------------------------------------------------------------
@@ -275,7 +258,10 @@ public static class MainMenuScene
     private static void BuildQuitPanel(MenuContext ctx)
     {
         var c = ctx.Controller;
-        var panel = K.Layer(ctx.Canvas, "QuitPanel", K.Dim, blocks: true).SceneObject;
+        var layer = K.Layer(ctx.Canvas, "QuitPanel", K.Dim, blocks: true);
+        layer.Modal = true;
+        layer.Back = c.GoBack;
+        var panel = layer.SceneObject;
         var card = K.Card(panel, "QuitCard", 0, 0, 900, 440, K.Night);
         K.Anchor(card, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 440));
         panel.FindChild("QuitCardShadow")?.SetActive(false);
@@ -292,13 +278,16 @@ public static class MainMenuScene
     private static void BuildGraphicsNotice(MenuContext ctx)
     {
         var c = ctx.Controller;
-        var panel = K.Layer(ctx.Canvas, "RecommendedGraphicSetting", K.Dim, blocks: true).SceneObject;
+        var layer = K.Layer(ctx.Canvas, "RecommendedGraphicSetting", K.Dim, blocks: true);
+        layer.Modal = true;
+        var panel = layer.SceneObject;
         var card = K.Card(panel, "NoticeCard", 0, 0, 1700, 560, K.Night);
         K.Anchor(card, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1700, 560));
         panel.FindChild("NoticeCardShadow")?.SetActive(false);
         c.RecommendedGraphicSettingText = K.At(K.Text(card.SceneObject, "NoticeText", "", 42, K.Cream, 2), 60, 40, 1580, 340);
         var ok = K.Button(card.SceneObject, "NoticeOk", "GOT IT!", K.Orange, 650, 420, 400, 110, 52);
         ok.Clicked += () => { c.HideRecommendedGraphicSettingsPanel(); ctx.CharacterModel.SetActive(true); };
+        layer.Back = ok.Click;
         c.RecommendedGraphicSetting = panel;
         panel.SetActive(false);
     }
