@@ -61,7 +61,7 @@ internal sealed class CanvasRenderer : IDisposable
             while (at > 0 && sorted[at - 1].SortOrder > c.SortOrder) at--;
             sorted.Insert(at, c);
         }
-        foreach (var canvas in sorted) Walk(world, canvas.SceneObject);
+        foreach (var canvas in sorted) Walk(world, canvas.SceneObject, Color.White);
         return drawCalls;
     }
 
@@ -74,18 +74,19 @@ internal sealed class CanvasRenderer : IDisposable
         return 1;
     }
 
-    private void Walk(World world, SceneObject o)
+    // A disabled button or toggle dims its whole face (its pictures and label are children), so it looks off.
+    private void Walk(World world, SceneObject o, Color inherited)
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
         var comps = o.Components;
-        var tint = Color.White;
+        var tint = inherited;
         bool hasPicture = false;
         for (int i = 0; i < comps.Count; i++)
         {
             switch (comps[i])
             {
-                case Button b when b.Enabled: tint = !b.Interactable ? Disabled : b.IsHeld ? Pressed : Color.White; break;
-                case Toggle t when t.Enabled && !t.Interactable: tint = Disabled; break;
+                case Button b when b.Enabled: tint = inherited * (!b.Interactable ? Disabled : b.IsHeld ? Pressed : Color.White); break;
+                case Toggle t when t.Enabled && !t.Interactable: tint = inherited * Disabled; break;
                 case Image or Panel: hasPicture = true; break;
             }
         }
@@ -105,8 +106,8 @@ internal sealed class CanvasRenderer : IDisposable
             }
         }
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Text t && t.Enabled && !t.IsDestroyed) DrawText(t, ToScreen(world.UI.RectOf(t)));
-        for (int i = 0; i < o.ChildCount; i++) Walk(world, o.GetChild(i));
+            if (comps[i] is Text t && t.Enabled && !t.IsDestroyed) DrawText(t, ToScreen(world.UI.RectOf(t)), tint);
+        for (int i = 0; i < o.ChildCount; i++) Walk(world, o.GetChild(i), tint);
     }
 
     // ---- widgets -------------------------------------------------------------------------------------
@@ -269,7 +270,7 @@ internal sealed class CanvasRenderer : IDisposable
 
     // ---- text ----------------------------------------------------------------------------------------
 
-    private void DrawText(Text t, Rectangle r)
+    private void DrawText(Text t, Rectangle r, Color tint)
     {
         var s = t.Value;
         if (string.IsNullOrEmpty(s) || t.Color.A <= 0f) return;
@@ -281,8 +282,8 @@ internal sealed class CanvasRenderer : IDisposable
         float lineH = layout.LineHeight;
         float y = r.Y + (r.Height - lineH * lines.Count) / 2 + (lineH - size) / 2;
         Touch(font.Font.Texture.Id);
-        var main = Rc(t.Color);
-        var edge = Rc(t.OutlineColor.WithAlpha(t.OutlineColor.A * t.Color.A));
+        var main = Rc(t.Color * tint);
+        var edge = Rc(t.OutlineColor.WithAlpha(t.OutlineColor.A * t.Color.A) * tint);
         float o = t.Outline * scale.Y * (size / (t.FontSize * scale.Y));
         for (int li = 0; li < lines.Count; li++)
         {
