@@ -72,10 +72,7 @@ public sealed class FocusNavigator : Component
     internal void Navigate(NavigationInput nav)
     {
         var ui = World.UI;
-        if (ui.FocusedField is { } editing && editing != Focused && IsCandidate(editing)) Focused = editing;
-        Remember();
-        if (!layerKnown || layer != ui.TopModal) EnterLayer(ui.TopModal);
-        else if (Focused == null || !IsCandidate(Focused)) FocusOn(Opening());
+        Settle();
 
         if (nav.Move != Vector2.Zero && Focused != null)
         {
@@ -99,7 +96,20 @@ public sealed class FocusNavigator : Component
                 if (c is Widget w && Usable(w) && IsCandidate(w)) { FocusOn(w); return; }
     }
 
-    public override void LateUpdate()
+    /// <summary>Keeps the highlight on a control that can take it: a pop-up that opened or closed, or a screen that
+    /// changed, moves it to the new layer's main control (or back to where it was). Runs at the start of the
+    /// frame's input and again after the frame's layout, so the ring never shows a stale screen.</summary>
+    internal void Settle()
+    {
+        var ui = World.UI;
+        if (ui.FocusedField is { } editing && editing != Focused && IsCandidate(editing)) Focused = editing;
+        Remember();
+        if (!layerKnown || layer != ui.TopModal) EnterLayer(ui.TopModal);
+        else if (Focused == null || !IsCandidate(Focused)) FocusOn(Opening());
+        PlaceRing();
+    }
+
+    private void PlaceRing()
     {
         if (Ring == null) return;
         bool show = Focused != null && Focused.IsLive && IsCandidate(Focused);

@@ -182,7 +182,11 @@ public sealed class UISystem
         for (int i = 0; i < children.Count; i++) Collect(children[i], canvasRoot);
     }
 
-    internal void LateLayout() => Rebuild();
+    internal void LateLayout()
+    {
+        Rebuild();
+        if (Navigator is { IsActiveAndEnabled: true } nav) nav.Settle();
+    }
 
     // ---- input ------------------------------------------------------------------------------------
 
