@@ -103,6 +103,9 @@ public sealed class InputState
         }
     }
 
+    /// <summary>True when a key or pad button went down or up this frame.</summary>
+    public bool HasAnyPress => pressed.Count > 0 || released.Count > 0 || padPressed.Count > 0 || padReleased.Count > 0;
+
     /// <summary>True when something was typed this frame (reading <see cref="TypedText"/> makes a string).</summary>
     public bool HasTypedText => typed.Length > 0;
 

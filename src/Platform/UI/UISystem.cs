@@ -200,7 +200,12 @@ public sealed class UISystem
         DispatchTyping(input);
         Navigation.Update(input, world.Clock.UnscaledDeltaTime);
         DispatchBack(input);
-        if (Navigator is { IsActiveAndEnabled: true } nav) nav.Navigate(Navigation);
+        if (Navigator is { IsActiveAndEnabled: true } nav)
+        {
+            // A press above may have opened or closed a screen: the highlight must see the screens as they are now.
+            if (input.AnyPointerDown || input.HasAnyPress || input.HasTypedText || fieldSubmitted || Navigation.Cancel) Rebuild();
+            nav.Navigate(Navigation);
+        }
         // A pop-up takes the stick too: nothing behind it moves.
         var stick = topModal == null ? input.VirtualStick : Vector2.Zero;
         for (int i = 0; i < joysticks.Count; i++) joysticks[i].Refresh(stick);
@@ -352,8 +357,11 @@ public sealed class UISystem
         f?.EndEdit();
     }
 
+    private bool fieldSubmitted;
+
     private void DispatchTyping(InputState input)
     {
+        fieldSubmitted = false;
         var f = focused;
         if (f == null) return;
         if (!f.IsLive || !f.Interactable || !f.IsFocused) { EndEdit(); return; }
@@ -371,6 +379,7 @@ public sealed class UISystem
             // Enter ends the edit and submits the field (its form's main button), and nothing else.
             input.ConsumeKeyDown(Key.Enter);
             EndEdit();
+            fieldSubmitted = true;
             f.RaiseSubmitted();
         }
     }

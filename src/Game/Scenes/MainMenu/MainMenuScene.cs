@@ -93,10 +93,16 @@ public static class MainMenuScene
         var screen = K.Layer(ctx.Canvas, "MainMenuScreen", Color.Clear, blocks: false).SceneObject;
         c.MainMenuScreen = screen;
 
+        // The logo's boxes hug its words (centred where they always were), so the MORE drawers can open beside them.
         var titleAnchor = new Vector2(0.72f, 1f);
-        K.Anchor(K.Text(screen, "TitleShadow", "SNORVIK", 200, K.Ink, 0), titleAnchor, new Vector2(8, -128), new Vector2(1100, 240));
-        K.Anchor(K.Text(screen, "Title", "SNORVIK", 200, K.Gold, 10), titleAnchor, new Vector2(0, -120), new Vector2(1100, 240));
-        K.Anchor(K.Text(screen, "Tagline", "THE PILLOW FIGHTING CHAMPIONSHIP", 40, K.Cream, 4), titleAnchor, new Vector2(0, -330), new Vector2(1100, 60));
+        Title(K.Text(screen, "TitleShadow", "SNORVIK", 200, K.Ink, 0), new Vector2(8, -128), new Vector2(900, 240));
+        Title(K.Text(screen, "Title", "SNORVIK", 200, K.Gold, 10), new Vector2(0, -120), new Vector2(900, 240));
+        Title(K.Text(screen, "Tagline", "THE PILLOW FIGHTING CHAMPIONSHIP", 40, K.Cream, 4), new Vector2(0, -330), new Vector2(760, 60));
+        void Title(Text t, Vector2 offset, Vector2 size)
+        {
+            K.Anchor(t, titleAnchor, offset + new Vector2((0.5f - titleAnchor.X) * 1100f, 0f), size);
+            t.Pivot = new Vector2(0.5f, 1f);
+        }
 
         var level = K.Anchor(K.Text(screen, "LevelBadge", "", 44, K.Cream, 4), new Vector2(0.72f, 0.5f), new Vector2(0, 95), new Vector2(600, 60));
         int saved = SavedKeys.Level.Read(ctx.World.Save);
