@@ -79,17 +79,10 @@ internal sealed class CanvasRenderer : IDisposable
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
         var comps = o.Components;
-        var tint = inherited;
+        var tint = TintOf(o, inherited);
         bool hasPicture = false;
         for (int i = 0; i < comps.Count; i++)
-        {
-            switch (comps[i])
-            {
-                case Button b when b.Enabled: tint = inherited * (!b.Interactable ? Disabled : b.IsHeld ? Pressed : Color.White); break;
-                case Toggle t when t.Enabled && !t.Interactable: tint = inherited * Disabled; break;
-                case Image or Panel: hasPicture = true; break;
-            }
-        }
+            if (comps[i] is Image or Panel) hasPicture = true;
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Widget w || !w.Enabled || w.IsDestroyed) continue;
@@ -108,6 +101,22 @@ internal sealed class CanvasRenderer : IDisposable
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is Text t && t.Enabled && !t.IsDestroyed) DrawText(t, ToScreen(world.UI.RectOf(t)), tint);
         for (int i = 0; i < o.ChildCount; i++) Walk(world, o.GetChild(i), tint);
+    }
+
+    /// <summary>The tint an object and everything under it draws with: a disabled or held button (or a disabled
+    /// toggle) dims its own pictures and those of its children, on top of what its parents pass down.</summary>
+    internal static Color TintOf(SceneObject o, Color inherited)
+    {
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            switch (comps[i])
+            {
+                case Button b when b.Enabled: return inherited * (!b.Interactable ? Disabled : b.IsHeld ? Pressed : Color.White);
+                case Toggle t when t.Enabled && !t.Interactable: return inherited * Disabled;
+            }
+        }
+        return inherited;
     }
 
     // ---- widgets -------------------------------------------------------------------------------------
