@@ -79,10 +79,14 @@ internal sealed class CanvasRenderer : IDisposable
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
         var comps = o.Components;
-        var tint = TintOf(o, inherited);
         bool hasPicture = false;
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is Image or Panel) hasPicture = true;
+        // A faded group (the on-screen controls while a key or pad plays) fades everything under it.
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is CanvasGroup { Enabled: true } g) inherited = inherited.WithAlpha(inherited.A * g.Alpha);
+        if (inherited.A <= 0.002f) return; // faded out: nothing under it is drawn
+        var tint = TintOf(o, inherited);
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Widget w || !w.Enabled || w.IsDestroyed) continue;
@@ -282,7 +286,7 @@ internal sealed class CanvasRenderer : IDisposable
     private void DrawText(Text t, Rectangle r, Color tint)
     {
         var s = t.Value;
-        if (string.IsNullOrEmpty(s) || t.Color.A <= 0f) return;
+        if (string.IsNullOrEmpty(s) || t.Color.A * tint.A <= 0f) return;
         float size = t.FontSize * scale.Y;
         if (size < 1f) return;
         layout.Layout(s, size, r.Width, r.Height);
