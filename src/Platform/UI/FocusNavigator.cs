@@ -105,14 +105,14 @@ public sealed class FocusNavigator : Component
         if (ui.FocusedField is { } editing && editing != Focused && IsCandidate(editing)) Focused = editing;
         Remember();
         if (!layerKnown || layer != ui.TopModal) EnterLayer(ui.TopModal);
-        else if (Focused == null || !IsCandidate(Focused)) FocusOn(Opening());
+        else if (Focused == null || !Holds(Focused)) FocusOn(Opening());
         PlaceRing();
     }
 
     private void PlaceRing()
     {
         if (Ring == null) return;
-        bool show = Focused != null && Focused.IsLive && IsCandidate(Focused);
+        bool show = Focused != null && Focused.IsLive && Holds(Focused);
         if (Ring.SceneObject.ActiveSelf != show) Ring.SceneObject.SetActive(show);
         if (!show) return;
         var r = Focused!.ScreenRect;
@@ -177,6 +177,17 @@ public sealed class FocusNavigator : Component
         if (top == null ? ModalOnly : !IsSelfOrChild(w.SceneObject, top.SceneObject)) return false;
         var hit = World.UI.HitTest(w.ScreenRect.Center);
         return hit != null && IsSelfOrChild(hit.SceneObject, w.SceneObject);
+    }
+
+    // The highlight stays on a control that another control slides over for a moment (a drawer opening); only a
+    // screen or pop-up laid over it, or its going away, moves it.
+    private bool Holds(Widget w)
+    {
+        if (IsCandidate(w)) return true;
+        if (!Usable(w) || !w.IsLive) return false;
+        var top = World.UI.TopModal;
+        if (top == null ? ModalOnly : !IsSelfOrChild(w.SceneObject, top.SceneObject)) return false;
+        return World.UI.HitTest(w.ScreenRect.Center) is not Panel;
     }
 
     private void Collect()
