@@ -102,6 +102,18 @@ public class MenuKeyboardTests
     }
 
     [Fact]
+    public void Opening_MORE_keeps_the_highlight_on_it_while_its_items_slide_in_over_it()
+    {
+        using var rig = ReturningPlayer();
+        rig.World.UI.Navigator!.FocusOn(rig.World.Find("AppBarExpander")!.GetComponent<Button>());
+        rig.PressKey(Key.Enter);
+        Assert.True(rig.Menu.AppBarOpen);
+        for (int i = 0; i < 20; i++) { rig.Frame(); Assert.Equal("AppBarExpander", FocusName(rig)); }
+        rig.PressKey(Key.Up);
+        Assert.Equal("AppBarItem0", FocusName(rig));
+    }
+
+    [Fact]
     public void The_first_run_notice_opens_highlighted_and_Escape_closes_it_without_touching_the_screen_behind()
     {
         using var rig = new MenuRig();
