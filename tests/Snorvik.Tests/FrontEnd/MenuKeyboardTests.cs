@@ -95,6 +95,7 @@ public class MenuKeyboardTests
         rig.PressKey(Key.Escape);
         Assert.True(m.QuitPanel.ActiveSelf);
         Assert.Equal("QuitNo", FocusName(rig)); // a blind Enter stays
+
         rig.PressKey(Key.Enter);
         Assert.False(m.QuitPanel.ActiveSelf);
         Assert.False(rig.World.Device.QuitRequested);
@@ -111,6 +112,31 @@ public class MenuKeyboardTests
         for (int i = 0; i < 20; i++) { rig.Frame(); Assert.Equal("AppBarExpander", FocusName(rig)); }
         rig.PressKey(Key.Up);
         Assert.Equal("AppBarItem0", FocusName(rig));
+    }
+
+    [Fact]
+    public void A_pop_up_takes_the_keys_that_turn_the_fighter_behind_it()
+    {
+        using var rig = ReturningPlayer();
+        var m = rig.Menu;
+        m.CoinsButton.GetComponent<Button>()!.Click(); // the shop, with the fighter on show
+        rig.Frame();
+        m.PillowDescription();
+        rig.Frame();
+        Assert.Equal("DetailsClose", FocusName(rig));
+        // Held E turns it no faster than it turns on its own.
+        float Yaw() { var q = m.CharacterModel.LocalRotation; return 2f * MathF.Atan2(q.Y, q.W); }
+        float start = Yaw();
+        rig.Host.Run(0.3f);
+        float idle = Yaw() - start;
+        rig.World.Input.SetKey(Key.E, true);
+        float held = Yaw();
+        rig.Host.Run(0.3f);
+        rig.World.Input.SetKey(Key.E, false);
+        Assert.Equal(idle, Yaw() - held, 3);
+        rig.PressKey(Key.Escape);
+        Assert.False(m.ShopDetails.ActiveSelf);
+        Assert.True(m.ShopScreen.ActiveSelf);
     }
 
     [Fact]
