@@ -73,6 +73,8 @@ public sealed class FocusNavigator : Component
     {
         var ui = World.UI;
         Settle();
+        // A field the highlight is not on (a hidden one waiting for a key) has the keyboard to itself.
+        if (ui.FocusedField != null && ui.FocusedField != Focused) return;
 
         if (nav.Move != Vector2.Zero && Focused != null)
         {

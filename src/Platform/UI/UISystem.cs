@@ -376,11 +376,12 @@ public sealed class UISystem
         if (input.HasTypedText) f.Append(input.TypedText);
         if (input.GetKeyDown(Key.Enter))
         {
-            // Enter ends the edit and submits the field (its form's main button), and nothing else.
-            input.ConsumeKeyDown(Key.Enter);
+            // Enter ends the edit and submits the field (its form's main button), and nothing after it in the
+            // frame sees the key (the field's own listeners still do).
             EndEdit();
             fieldSubmitted = true;
             f.RaiseSubmitted();
+            input.ConsumeKeyDown(Key.Enter);
         }
     }
 

@@ -19,6 +19,7 @@ public sealed class LiteNetMultiplayerClient : MultiplayerClientBase, INetEventL
     private string helloVersion = "";
     private string helloNick = "";
     private bool closing;
+    private readonly System.Diagnostics.Stopwatch keepAlive = System.Diagnostics.Stopwatch.StartNew();
 
     public LiteNetMultiplayerClient(MultiplayerSettings settings, Action<string>? log = null) : base(settings)
     {
@@ -62,6 +63,12 @@ public sealed class LiteNetMultiplayerClient : MultiplayerClientBase, INetEventL
     protected override void TransportPoll()
     {
         if (manager.IsRunning) manager.PollEvents();
+        // The service closes rooms whose creator has gone quiet; a waiting player sends nothing else.
+        if (InRoom && keepAlive.Elapsed >= WireFormat.KeepAliveInterval)
+        {
+            keepAlive.Restart();
+            Send(writer.Begin(MessageType.KeepAlive));
+        }
     }
 
     protected override void SendNickname(string nickName) => Send(writer.Begin(MessageType.SetNickname).String(nickName));

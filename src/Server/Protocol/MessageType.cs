@@ -13,6 +13,8 @@ public enum MessageType : byte
     CreateObject = 8,
     DestroyObject = 9,
     State = 10,
+    /// <summary>"Still here": a client waiting in a room sends it now and then, so its room stays findable.</summary>
+    KeepAlive = 11,
 
     Welcome = 64,
     JoinRandomFailed = 65,

@@ -25,6 +25,7 @@ public static class MultiplayerScene
 
     public static MultiplayerSceneParts BuildScene(World world)
     {
+        Controls.FightKeyBindings.Load(world.Save, Controls.FightPlayer.One, world.Log).ApplyTo(world.Input);
         var driver = new SceneObject("OnlineService").AddComponent<OnlineServiceDriver>();
 
         var camera = new SceneObject("Main Camera");

@@ -45,7 +45,8 @@ public sealed class RoomDirectory
         foreach (var other in Others(member)) sink.NicknameChanged(other, member);
     }
 
-    /// <summary>Joins the oldest room that is open, not full and of the member's game version.</summary>
+    /// <summary>Joins the newest room that is open, not full and of the member's game version: the newest is the one
+    /// whose creator is likeliest to be there still (the service closes rooms whose creator went quiet).</summary>
     public void JoinRandom(RoomMember member)
     {
         if (member.Room != null)
@@ -53,7 +54,7 @@ public sealed class RoomDirectory
             sink.JoinRandomFailed(member, RoomErrorCodes.NotAllowedInCurrentState, "Already in a room");
             return;
         }
-        var room = rooms.Find(r => r.IsOpen && !r.IsFull && r.GameVersion == member.GameVersion);
+        var room = rooms.FindLast(r => r.IsOpen && !r.IsFull && r.GameVersion == member.GameVersion);
         if (room == null)
         {
             sink.JoinRandomFailed(member, RoomErrorCodes.NoMatchFound, "No match found");
