@@ -104,7 +104,6 @@ public sealed class FocusNavigator : Component
     internal void Settle()
     {
         var ui = World.UI;
-        if (ui.FocusedField is { } editing && editing != Focused && IsCandidate(editing)) Focused = editing;
         Remember();
         if (!layerKnown || layer != ui.TopModal) EnterLayer(ui.TopModal);
         else if (Focused == null || !Holds(Focused)) FocusOn(Opening());
@@ -175,6 +174,8 @@ public sealed class FocusNavigator : Component
     private bool IsCandidate(Widget w)
     {
         if (!Usable(w) || !w.IsLive || w == Ring) return false;
+        var rect = w.ScreenRect;
+        if (rect.Width <= 0f || rect.Height <= 0f) return false; // a hidden helper (a key-capture field)
         var top = World.UI.TopModal;
         if (top == null ? ModalOnly : !IsSelfOrChild(w.SceneObject, top.SceneObject)) return false;
         var hit = World.UI.HitTest(w.ScreenRect.Center);

@@ -4,8 +4,8 @@ using Snorvik.Platform.Input;
 namespace Snorvik.Platform.UI;
 
 /// <summary>What the keyboard and pad ask of a menu this frame, as discrete commands: one step per press of an
-/// arrow or the pad's cross and one per tilt of the left stick (repeating while held), submit (Enter, Space, the
-/// pad's bottom button) and back (Escape, the pad's right or back button). Menus read these and never the fight's
+/// arrow or the pad's cross and one per tilt of the left stick (repeating while held), submit (Enter or the pad's
+/// bottom button; Space stays the fight's jump, so mashing it never presses a pop-up's button) and back (Escape, the pad's right or back button). Menus read these and never the fight's
 /// joystick push, so one press is one step however the keys also move a fighter.</summary>
 public sealed class NavigationInput
 {
@@ -26,13 +26,13 @@ public sealed class NavigationInput
     public bool Cancel { get; private set; }
 
     /// <summary>Keys that submit; a widget bound to one of them yields it to the highlighted control.</summary>
-    public static bool IsSubmitKey(Key key) => key is Key.Enter or Key.Space;
+    public static bool IsSubmitKey(Key key) => key == Key.Enter;
 
     public static bool IsSubmitButton(GamepadButton button) => button == GamepadButton.FaceDown;
 
     internal void Update(InputState input, float unscaledDelta)
     {
-        Submit = input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetGamepadButtonDown(GamepadButton.FaceDown);
+        Submit = input.GetKeyDown(Key.Enter) || input.GetGamepadButtonDown(GamepadButton.FaceDown);
         Cancel = input.GetKeyDown(Key.Escape) || input.GetGamepadButtonDown(GamepadButton.FaceRight)
                  || input.GetGamepadButtonDown(GamepadButton.Back);
 

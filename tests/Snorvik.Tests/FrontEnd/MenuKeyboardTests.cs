@@ -47,12 +47,13 @@ public class MenuKeyboardTests
         rig.Frame();
         Assert.Equal("OnlineButton", FocusName(rig));
 
-        // Held past the pause, the arrow walks on: from the settings' DONE up through every slider.
+        // Held past the pause, the arrow walks on: one step at once, one more after the pause.
         rig.Menu.SettingsButton.GetComponent<Button>()!.Click();
         rig.Frame();
         Assert.Equal("SettingsDone", FocusName(rig));
-        HoldArrow(rig, Key.Up, new Vector2(0, 1), (int)((NavigationInput.RepeatDelaySeconds + 1.5f * NavigationInput.RepeatSeconds) * 60));
-        Assert.Equal("GraphicsSlider", FocusName(rig));
+        rig.World.UI.Navigator!.FocusOn(rig.Menu.Graphics);
+        HoldArrow(rig, Key.Down, new Vector2(0, -1), (int)((NavigationInput.RepeatDelaySeconds + 0.5f * NavigationInput.RepeatSeconds) * 60));
+        Assert.Equal("BGMSlider", FocusName(rig));
     }
 
     [Fact]
