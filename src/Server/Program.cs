@@ -14,6 +14,14 @@ if (line.ShowHelp)
     return 0;
 }
 
+if (line.Cluster != null)
+{
+    // Orleans stays out of this assembly, which the game embeds; a node is a program of its own.
+    Console.Error.WriteLine("Snorvik.Server: a cluster node is the Snorvik.Cluster program, with the same arguments: " +
+                            $"dotnet run --project src/Cluster -- {string.Join(' ', args)}");
+    return 2;
+}
+
 var key = Environment.GetEnvironmentVariable(ServerCommandLine.KeyVariable);
 var options = new RoomServerOptions
 {

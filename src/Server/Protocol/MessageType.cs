@@ -13,6 +13,8 @@ public enum MessageType : byte
     CreateObject = 8,
     DestroyObject = 9,
     State = 10,
+    /// <summary>A node sent this client here: serve its next matchmaking request on this node.</summary>
+    Redirected = 11,
 
     Welcome = 64,
     JoinRandomFailed = 65,
@@ -27,4 +29,6 @@ public enum MessageType : byte
     ObjectCreated = 74,
     ObjectDestroyed = 75,
     ObjectState = 76,
+    /// <summary>Another node serves the request just made: host and port to connect to and ask again.</summary>
+    Redirect = 77,
 }

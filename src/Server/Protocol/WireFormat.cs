@@ -10,4 +10,6 @@ public static class WireFormat
     public const int MaxServerMessageBytes = 16 * 1024;
     public const int MaxRoomMembersOnWire = 64;
     public const int MaxObjectsOnWire = 1024;
+    /// <summary>The longest host name a redirect carries (the longest DNS name).</summary>
+    public const int MaxHostLength = 253;
 }
