@@ -5,7 +5,7 @@ using Snorvik.Bench.Network;
 namespace Snorvik.Bench;
 
 /// <summary>Benchmarks by name: `frame [--quick]` (one steady runtime frame), `rooms ...` (the room service under
-/// load), `round` (a fight with the bot against the CPU),
+/// load), `cluster --nodes N --rooms N` (a cluster of room-service nodes), `round` (a fight with the bot against the CPU),
 /// `startup` (launch and load times), `soak` (resident memory of a long headless run); anything else goes to BenchmarkDotNet's switcher.</summary>
 internal static class Program
 {
@@ -19,6 +19,8 @@ internal static class Program
                 return 0;
             case "rooms":
                 return RoomRelayRun.Run(args[1..]);
+            case "cluster":
+                return ClusterRun.Run(args[1..]);
             case "round":
                 return RoundRun.Run(args[1..]);
             case "startup":

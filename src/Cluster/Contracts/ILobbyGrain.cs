@@ -13,8 +13,10 @@ public interface ILobbyGrain : IGrainWithStringKey
     Task Sync(NodeAddress node, long sequence, RoomListing[] joinable);
 
     /// <summary>The node of the oldest joinable room on a live node, holding a seat there for a few seconds so
-    /// that players searching at once spread over the free seats; null when there is none.</summary>
-    Task<NodeAddress?> FindRoom();
+    /// that players searching at once spread over the free seats. With none free, a searcher that
+    /// <paramref name="mayWait"/> is told to ask again while rooms are being opened by searchers who found
+    /// nothing; otherwise it is counted as opening one itself. <paramref name="again"/> marks a repeated ask.</summary>
+    Task<RoomSearch> FindRoom(bool again, bool mayWait);
 
     /// <summary>The joinable rooms on live nodes, oldest first.</summary>
     Task<RoomListing[]> OpenRooms();

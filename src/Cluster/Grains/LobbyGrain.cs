@@ -10,14 +10,19 @@ internal sealed class LobbyGrain(SiloLiveness liveness, TimeProvider time) : Gra
     private sealed class Entry(RoomListing listing)
     {
         public RoomListing Listing = listing;
-        public int Held;
-        public DateTimeOffset HeldAt;
+        public int FreeSeats => Listing.MaxPlayers - Listing.Players;
     }
 
     private readonly LinkedList<Entry> order = new();
     private readonly Dictionary<string, LinkedListNode<Entry>> byKey = new();
     // Per node, the sequence of its last full list: single reports older than that are already in it.
     private readonly Dictionary<string, long> syncedAt = new();
+    // Seats held per node, by when: a node sends a newcomer to its own oldest open room, which need not be the
+    // one the lobby looked at, so holds count against the node's free seats rather than one room's.
+    private readonly Dictionary<string, Queue<DateTimeOffset>> held = new();
+    // Searchers that found nothing and are opening a room now, and searchers told to wait for one of those seats.
+    private readonly Queue<DateTimeOffset> opening = new();
+    private int waiting;
 
     public Task Report(RoomListing listing, bool joinable)
     {
@@ -36,19 +41,38 @@ internal sealed class LobbyGrain(SiloLiveness liveness, TimeProvider time) : Gra
         return Task.CompletedTask;
     }
 
-    public Task<NodeAddress?> FindRoom()
+    public Task<RoomSearch> FindRoom(bool again, bool mayWait)
     {
         ForgetDeadNodes();
         var now = time.GetUtcNow();
+        if (again) waiting = Math.Max(0, waiting - 1);
+        while (opening.Count > 0 && now - opening.Peek() > SeatHold) opening.Dequeue();
+        var free = new Dictionary<string, int>();
         foreach (var entry in order)
         {
-            if (entry.Held > 0 && now - entry.HeldAt > SeatHold) entry.Held = 0;
-            if (entry.Listing.Players + entry.Held >= entry.Listing.MaxPlayers) continue;
-            entry.Held++;
-            entry.HeldAt = now;
-            return Task.FromResult<NodeAddress?>(entry.Listing.Node);
+            var id = entry.Listing.Node.Id;
+            free[id] = free.GetValueOrDefault(id) + entry.FreeSeats;
         }
-        return Task.FromResult<NodeAddress?>(null);
+        foreach (var (id, seats) in held)
+        {
+            while (seats.Count > 0 && now - seats.Peek() > SeatHold) seats.Dequeue();
+            if (free.ContainsKey(id)) free[id] -= seats.Count;
+        }
+        foreach (var entry in order)
+        {
+            var node = entry.Listing.Node;
+            if (free[node.Id] <= 0) continue;
+            if (!held.TryGetValue(node.Id, out var seats)) held[node.Id] = seats = new Queue<DateTimeOffset>();
+            seats.Enqueue(now);
+            return Task.FromResult(new RoomSearch(node, false));
+        }
+        if (mayWait && opening.Count > waiting)
+        {
+            waiting++;
+            return Task.FromResult(new RoomSearch(null, true));
+        }
+        opening.Enqueue(now);
+        return Task.FromResult(RoomSearch.None);
     }
 
     public Task<RoomListing[]> OpenRooms()
@@ -63,15 +87,22 @@ internal sealed class LobbyGrain(SiloLiveness liveness, TimeProvider time) : Gra
         {
             var entry = known.Value;
             if (listing.Sequence <= entry.Listing.Sequence) return;
-            if (!joinable) { Remove(listing.Key); return; }
             // Newcomers who arrived take up the seats held for them.
-            entry.Held = Math.Max(0, entry.Held - Math.Max(0, listing.Players - entry.Listing.Players));
+            Release(listing.Node.Id, listing.Players - entry.Listing.Players);
+            if (!joinable) { Remove(listing.Key); return; }
             entry.Listing = listing;
             return;
         }
         if (!joinable) return;
         if (syncedAt.TryGetValue(listing.Node.Id, out var synced) && listing.Sequence < synced) return;
         byKey[listing.Key] = order.AddLast(new Entry(listing));
+        if (opening.Count > 0) opening.Dequeue();
+    }
+
+    private void Release(string nodeId, int arrived)
+    {
+        if (!held.TryGetValue(nodeId, out var seats)) return;
+        for (var i = 0; i < arrived && seats.Count > 0; i++) seats.Dequeue();
     }
 
     private void Remove(string key)
@@ -87,6 +118,7 @@ internal sealed class LobbyGrain(SiloLiveness liveness, TimeProvider time) : Gra
         {
             Remove(entry.Listing.Key);
             syncedAt.Remove(entry.Listing.Node.Id);
+            held.Remove(entry.Listing.Node.Id);
         }
     }
 }

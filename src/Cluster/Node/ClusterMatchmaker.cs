@@ -9,6 +9,8 @@ namespace Snorvik.Cluster.Node;
 /// the cluster cannot answer in time, is served here, as a service alone would.</summary>
 internal sealed class ClusterMatchmaker(IGrainFactory grains, Action<Action> post, TimeSpan timeout, Action<string> log) : IRoomMatchmaker
 {
+    private const int MaxWaits = 6;
+    private static readonly TimeSpan WaitStep = TimeSpan.FromMilliseconds(20);
     private RoomServer? server;
     private NodeAddress? self;
 
@@ -20,10 +22,21 @@ internal sealed class ClusterMatchmaker(IGrainFactory grains, Action<Action> pos
 
     public void Place(MatchRequest request)
     {
-        var decision = request.Kind == MatchKind.JoinRandom
-            ? grains.GetGrain<ILobbyGrain>(request.Member.GameVersion).FindRoom()
-            : PlaceNew();
+        var decision = request.Kind == MatchKind.JoinRandom ? FindRoom(request.Member.GameVersion) : PlaceNew();
         decision.WaitAsync(timeout).ContinueWith(t => post(() => Answer(request, t)), TaskScheduler.Default);
+    }
+
+    /// <summary>While rooms that other searchers are opening are on their way, a short wait finds a seat in one
+    /// instead of opening yet another room.</summary>
+    private async Task<NodeAddress?> FindRoom(string gameVersion)
+    {
+        var lobby = grains.GetGrain<ILobbyGrain>(gameVersion);
+        for (var attempt = 0; ; attempt++)
+        {
+            var search = await lobby.FindRoom(again: attempt > 0, mayWait: attempt < MaxWaits);
+            if (!search.AskAgain) return search.Node;
+            await Task.Delay(WaitStep);
+        }
     }
 
     private async Task<NodeAddress?> PlaceNew() => await grains.GetGrain<INodeRegistryGrain>(0).PlaceRoom(self!);

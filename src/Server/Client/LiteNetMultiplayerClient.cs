@@ -294,10 +294,11 @@ public sealed class LiteNetMultiplayerClient : MultiplayerClientBase, INetEventL
         if (lastRequest == 0 || InRoom) throw new ProtocolException("redirect without a matchmaking request");
         if (++redirectsForRequest > MaxRedirectsPerRequest) throw new ProtocolException("redirected too often");
         log($"redirected to {host}:{port}");
-        // The old peer's disconnect event no longer matches the current peer, so it is not reported.
-        server?.Disconnect();
+        // The new peer first, so the old one's disconnect event (wherever it is raised) matches no current peer.
+        var left = server;
         arriving = true;
         server = manager.Connect(host, port, Settings.ConnectionKey);
+        left?.Disconnect();
         if (server == null) ReceiveDisconnected(DisconnectCause.ServerUnreachable);
     }
 
