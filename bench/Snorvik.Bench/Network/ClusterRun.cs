@@ -71,6 +71,13 @@ internal static class ClusterRun
         if (matched.Count > 0)
             Console.WriteLine($"matchmaking, search to room: p50 {1000 * matched[matched.Count / 2]:F1} ms, p99 {1000 * matched[(int)(matched.Count * 0.99)]:F1} ms, max {1000 * matched[^1]:F1} ms");
 
+        foreach (var (name, group) in new[] { ("opened a room", clients.Where(c => c.Created)), ("joined one", clients.Where(c => !c.Created)) })
+        {
+            var times = group.Where(c => c.MatchSeconds >= 0).Select(c => c.MatchSeconds).Order().ToList();
+            if (times.Count > 0)
+                Console.WriteLine($"  {name}: {times.Count}, p50 {1000 * times[times.Count / 2]:F1} ms, p99 {1000 * times[(int)(times.Count * 0.99)]:F1} ms, " +
+                                  $"redirected {group.Count(c => c.Redirects > 0)}");
+        }
         await Task.Delay(200);
         var full = 0;
         foreach (var node in nodes)

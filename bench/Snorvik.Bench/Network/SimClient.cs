@@ -36,6 +36,8 @@ internal sealed class SimClient : INetEventListener
     public bool Lost { get; private set; }
     public string LostReason { get; private set; } = "";
     public int Redirects { get; private set; }
+    /// <summary>Found no room and opened one.</summary>
+    public bool Created { get; private set; }
     /// <summary>Seconds from the search to the room; negative until it got one.</summary>
     public double MatchSeconds { get; private set; } = -1;
     public List<double> Latencies { get; } = new();
@@ -93,7 +95,10 @@ internal sealed class SimClient : INetEventListener
                 Request(lastRequest);
                 break;
             case MessageType.Welcome: Welcomed = true; break;
-            case MessageType.JoinRandomFailed: Request(MessageType.CreateRoom); break;
+            case MessageType.JoinRandomFailed:
+                Created = true;
+                Request(MessageType.CreateRoom);
+                break;
             case MessageType.Redirect:
             {
                 var host = r.ReadString(WireFormat.MaxHostLength);

@@ -58,9 +58,15 @@ internal sealed class LobbyGrain(SiloLiveness liveness, TimeProvider time) : Gra
             while (seats.Count > 0 && now - seats.Peek() > SeatHold) seats.Dequeue();
             if (free.ContainsKey(id)) free[id] -= seats.Count;
         }
+        // Seats that open up go to those already waiting first; a newcomer takes only what is left beyond them.
+        var owedToWaiters = again ? 0 : waiting;
         foreach (var entry in order)
         {
             var node = entry.Listing.Node;
+            if (free[node.Id] <= 0) continue;
+            var skip = Math.Min(owedToWaiters, free[node.Id]);
+            owedToWaiters -= skip;
+            free[node.Id] -= skip;
             if (free[node.Id] <= 0) continue;
             if (!held.TryGetValue(node.Id, out var seats)) held[node.Id] = seats = new Queue<DateTimeOffset>();
             seats.Enqueue(now);

@@ -9,8 +9,8 @@ namespace Snorvik.Cluster.Node;
 /// the cluster cannot answer in time, is served here, as a service alone would.</summary>
 internal sealed class ClusterMatchmaker(IGrainFactory grains, Action<Action> post, TimeSpan timeout, Action<string> log) : IRoomMatchmaker
 {
-    private const int MaxWaits = 6;
-    private static readonly TimeSpan WaitStep = TimeSpan.FromMilliseconds(20);
+    private const int MaxWaits = 12;
+    private static readonly TimeSpan WaitStep = TimeSpan.FromMilliseconds(10);
     private RoomServer? server;
     private NodeAddress? self;
 
