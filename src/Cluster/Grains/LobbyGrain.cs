@@ -93,22 +93,28 @@ internal sealed class LobbyGrain(SiloLiveness liveness, TimeProvider time) : Gra
         {
             var entry = known.Value;
             if (listing.Sequence <= entry.Listing.Sequence) return;
-            // Newcomers who arrived take up the seats held for them.
-            Release(listing.Node.Id, listing.Players - entry.Listing.Players);
+            Arrived(listing.Node.Id, listing.Players - entry.Listing.Players);
             if (!joinable) { Remove(listing.Key); return; }
             entry.Listing = listing;
             return;
         }
-        if (!joinable) return;
         if (syncedAt.TryGetValue(listing.Node.Id, out var synced) && listing.Sequence < synced) return;
-        byKey[listing.Key] = order.AddLast(new Entry(listing));
+        // A room first heard of: its opener was one of the searchers counted as opening a room.
         if (opening.Count > 0) opening.Dequeue();
+        Arrived(listing.Node.Id, listing.Players - 1);
+        if (joinable) byKey[listing.Key] = order.AddLast(new Entry(listing));
     }
 
-    private void Release(string nodeId, int arrived)
+    /// <summary>Players came into a room of the node: first the seats held for them, then searchers that found no
+    /// seat and were counted as opening rooms, but met a room on their node the lobby had not heard of yet.</summary>
+    private void Arrived(string nodeId, int count)
     {
-        if (!held.TryGetValue(nodeId, out var seats)) return;
-        for (var i = 0; i < arrived && seats.Count > 0; i++) seats.Dequeue();
+        held.TryGetValue(nodeId, out var seats);
+        for (var i = 0; i < count; i++)
+        {
+            if (seats is { Count: > 0 }) seats.Dequeue();
+            else if (opening.Count > 0) opening.Dequeue();
+        }
     }
 
     private void Remove(string key)

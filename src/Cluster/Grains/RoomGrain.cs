@@ -9,10 +9,11 @@ internal sealed class RoomGrain(SiloLiveness liveness) : Grain, IRoomGrain
     public async Task Update(RoomReport report)
     {
         if (last != null && report.Sequence <= last.Sequence) return;
+        var first = last == null;
         var wasJoinable = last?.IsJoinable ?? false;
         last = report;
-        // Full rooms stay out of the lobby; only a change in or out of joinable concerns it.
-        if (report.IsJoinable || wasJoinable)
+        // Full rooms stay out of the lobby; it hears of a room once, then of changes in or out of joinable.
+        if (first || report.IsJoinable || wasJoinable)
             await GrainFactory.GetGrain<ILobbyGrain>(report.GameVersion).Report(report.Listing, report.IsJoinable);
         if (report.IsGone) DeactivateOnIdle();
     }

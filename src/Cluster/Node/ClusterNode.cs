@@ -43,8 +43,13 @@ public sealed class ClusterNode : IAsyncDisposable
         reporter = new RoomReporter(Grains, server, address, log);
         loop = new Thread(Run) { IsBackground = true, Name = $"Room node {address}" };
         loop.Start();
-        // The silo stopping on its own (declared dead, a fatal error) takes the room service with it.
-        host.Services.GetRequiredService<IHostApplicationLifetime>().ApplicationStopping.Register(() => stopLoop = true);
+        // The silo stopping on its own (declared dead, a fatal error) takes the room service with it. The socket
+        // just closes: the players' clients time out into "CONNECTION LOST", which is what happened to them.
+        host.Services.GetRequiredService<IHostApplicationLifetime>().ApplicationStopping.Register(() =>
+        {
+            if (Volatile.Read(ref stopping) == 0) tellClients = false;
+            stopLoop = true;
+        });
     }
 
     public NodeAddress Address { get; }
