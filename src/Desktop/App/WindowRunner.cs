@@ -20,7 +20,8 @@ public static class WindowRunner
     public static int Run(RunOptions options)
     {
         var log = new Log();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error); // the program says what matters itself (e.g. "no audio device")
+        const TraceLogLevel traceLevel = TraceLogLevel.Error; // the program says what matters itself (e.g. "no audio device")
+        Raylib.SetTraceLogLevel(traceLevel);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(StartWidth, StartHeight, Title);
         if (!Raylib.IsWindowReady())
@@ -31,7 +32,7 @@ public static class WindowRunner
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetWindowMinSize(320, 180);
 
-        var audio = RaylibAudioDevice.Open(log);
+        var audio = RaylibAudioDevice.Open(log, traceLevel);
         SceneRenderer? scene = null;
         CanvasRenderer? canvas = null;
         World? world = null;

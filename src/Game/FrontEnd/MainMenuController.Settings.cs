@@ -57,11 +57,19 @@ public sealed partial class MainMenuController
         SavedKeys.GraphicsSlider.Write(Save, (int)MathF.Round(value, MidpointRounding.ToEven));
     }
 
-    /// <summary>Saves the effects volume; playing sources keep theirs until their keeper next reloads.</summary>
-    public void SetSFXVolume() => SavedKeys.SFXSlider.Write(Save, SFXSlider.Value);
+    /// <summary>Saves the effects volume and applies it at once, so the next click is heard at it.</summary>
+    public void SetSFXVolume()
+    {
+        SavedKeys.SFXSlider.Write(Save, SFXSlider.Value);
+        SFXController.instance?.Reload();
+    }
 
-    /// <summary>Saves the music volume; the music playing keeps its volume until its keeper next reloads.</summary>
-    public void SetBGMVolume() => SavedKeys.BGMSlider.Write(Save, BGMSlider.Value);
+    /// <summary>Saves the music volume and applies it to the music playing while the slider moves.</summary>
+    public void SetBGMVolume()
+    {
+        SavedKeys.BGMSlider.Write(Save, BGMSlider.Value);
+        BGMController.instance?.Reload();
+    }
 
     /// <summary>Sets both volumes from <paramref name="Slider"/> and applies them to every source at once.</summary>
     public void SetMasterVolume(Slider Slider)

@@ -22,7 +22,20 @@ public sealed class InputState
 
     /// <summary>Joystick push from keys or a gamepad stick, −1..1 each; the on-screen joystick shows it when no
     /// finger holds it.</summary>
-    public Vector2 VirtualStick { get; set; }
+    public Vector2 VirtualStick
+    {
+        get => virtualStick;
+        set
+        {
+            if (value != Vector2.Zero && value != virtualStick) LastKind = InputKind.KeyboardOrPad;
+            virtualStick = value;
+        }
+    }
+    private Vector2 virtualStick;
+
+    /// <summary>The kind of device that pressed or pushed something last: a key, a pad button or stick, or a
+    /// pointer pressed or dragged (a mouse only moving over the window does not count).</summary>
+    public InputKind LastKind { get; private set; } = InputKind.Pointer;
 
     /// <summary>Characters typed this frame, for input fields.</summary>
     public string TypedText => typed.ToString();
@@ -37,6 +50,7 @@ public sealed class InputState
             pointers[id] = p;
             pointerList.Add(p);
         }
+        if (down && (!p.IsDown || p.Position != position)) LastKind = InputKind.Pointer;
         p.Position = position;
         if (down && !p.IsDown) p.PressedThisFrame = true;
         if (!down && p.IsDown) p.ReleasedThisFrame = true;
@@ -45,13 +59,13 @@ public sealed class InputState
 
     public void SetKey(Key key, bool down)
     {
-        if (down) { if (held.Add(key)) pressed.Add(key); }
+        if (down) { if (held.Add(key)) { pressed.Add(key); LastKind = InputKind.KeyboardOrPad; } }
         else if (held.Remove(key)) released.Add(key);
     }
 
     public void SetGamepadButton(GamepadButton button, bool down)
     {
-        if (down) { if (padHeld.Add(button)) padPressed.Add(button); }
+        if (down) { if (padHeld.Add(button)) { padPressed.Add(button); LastKind = InputKind.KeyboardOrPad; } }
         else if (padHeld.Remove(button)) padReleased.Add(button);
     }
 
@@ -115,6 +129,6 @@ public sealed class InputState
         held.Clear();
         foreach (var b in padHeld) padReleased.Add(b);
         padHeld.Clear();
-        VirtualStick = Vector2.Zero;
+        virtualStick = Vector2.Zero;
     }
 }

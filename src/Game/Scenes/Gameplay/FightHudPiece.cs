@@ -163,7 +163,8 @@ public static class FightHudPiece
         ui.ComboCounter = combo;
         ctx.ComboText = combo;
 
-        var damage = Place(Text(hud, "DamageText", "", 72f, Color.Yellow, 6f), Center, new Vector2(0, 300), new Vector2(400, 110));
+        // Under the pause button, never over it.
+        var damage = Place(Text(hud, "DamageText", "", 72f, Color.Yellow, 6f), Center, new Vector2(0, 150), new Vector2(400, 110));
         ctx.DamageText = damage;
         ctx.ScoreSystem = hud.AddComponent<ScoreSystem>();
         ctx.ScoreSystem.ScoreText = damage;
@@ -171,7 +172,8 @@ public static class FightHudPiece
 
     private static SceneObject Banner(GameplayContext ctx, string name, string words, Color color, float size, Action hide)
     {
-        var text = Place(Text(ctx.CanvasObject, name, words, size, color, 16f), Center, new Vector2(0, 60), new Vector2(1400, 360));
+        // Between the pre-fight dialogue box below and the pause button above, clear of both.
+        var text = Place(Text(ctx.CanvasObject, name, words, size, color, 16f), Center, new Vector2(0, 70), new Vector2(1400, 280));
         var pop = text.SceneObject.AddComponent<BannerPop>();
         pop.Label = text; pop.FontSize = size; pop.Ended = hide;
         text.SceneObject.SetActive(false);
@@ -225,6 +227,7 @@ public static class FightHudPiece
         ui.AutoAttackToggle = toggle;
         ui.LevelPauseScreen = pause;
         top.AddComponent(new PauseKey { Manager = manager, PauseScreen = pause.SceneObject });
+        ControlsGuidePiece.Build(ctx, pause, pauseCard);
 
         // Level won.
         var win = Screen(top, "LevelCompleteScreen", "YOU WIN!", Gold, new Vector2(980, 860), out var winCard);

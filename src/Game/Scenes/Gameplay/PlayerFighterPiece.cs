@@ -34,6 +34,8 @@ public static class PlayerFighterPiece
         (ButtonController.ButtonNames.A, Key.I, GamepadButton.FaceUp, new(-250, 430)),
     };
 
+    private static readonly Vector2 DiamondMiddle = new(-250, 310);
+
     public static void Build(GameplayContext ctx)
     {
         var p1 = ctx.P1;
@@ -160,11 +162,19 @@ public static class PlayerFighterPiece
             letter.Outline = 3f;
             letter.OutlineColor = new Color(0, 0, 0, 0.6f);
 
-            var keyHint = new SceneObject("Key", o).AddComponent<Text>();
-            keyHint.Value = key.ToString();
-            keyHint.FontSize = 38f;
-            keyHint.AnchoredPosition = new Vector2(62, -62);
-            keyHint.SizeDelta = new Vector2(60, 50);
+            // The key's badge sits on the rim facing away from the diamond's middle, where no other button lies.
+            var badge = new SceneObject("Key", o);
+            var plate = badge.AddComponent<Image>();
+            plate.Color = new Color(0.08f, 0.06f, 0.14f, 0.85f);
+            plate.CornerRadius = 18f;
+            plate.RaycastTarget = false;
+            var keyHint = badge.AddComponent<Text>();
+            keyHint.Value = Hud.ControlsGuide.KeyName(key);
+            keyHint.FontSize = 40f;
+            keyHint.AnchoredPosition = Vector2.Normalize(at - DiamondMiddle) * 88f;
+            keyHint.SizeDelta = new Vector2(62, 56);
+            plate.AnchoredPosition = keyHint.AnchoredPosition;
+            plate.SizeDelta = keyHint.SizeDelta;
             keyHint.Color = Color.White;
             keyHint.Outline = 3f;
             keyHint.OutlineColor = new Color(0, 0, 0, 0.75f);

@@ -208,7 +208,6 @@ public static class MainMenuScene
         c.Graphics = Row("GraphicsSlider", "GRAPHICS", 190, K.Berry, true, GraphicsSteps.Count - 1);
         c.SFXSlider = Row("SFXSlider", "SOUND EFFECTS", 310, K.Mint, false, 1f);
         c.BGMSlider = Row("BGMSlider", "MUSIC", 430, K.Sky, false, 1f);
-        K.At(K.Text(o, "MusicNote", "NEW MUSIC VOLUME PLAYS FROM THE NEXT SCREEN LOAD", 26, new Color(1, 1, 1, 0.65f), 0), 0, 520, 1200, 40);
         // The sliders take their saved values in the controller's creation before these run.
         c.Graphics.ValueChanged += _ => c.SetGraphics();
         c.SFXSlider.ValueChanged += _ => c.SetSFXVolume();
