@@ -25,6 +25,9 @@ public sealed class LiteNetMultiplayerClient : MultiplayerClientBase, INetEventL
     private MessageType lastRequest;
     private byte lastMaxPlayers;
     private bool arriving;
+    // Where this client is connected, and where to go back to when the node a redirect names cannot be reached.
+    private (string Host, int Port) current;
+    private (string Host, int Port)? fallback;
     private int redirectsForRequest;
     private ActorAlias alias;
 
@@ -58,6 +61,8 @@ public sealed class LiteNetMultiplayerClient : MultiplayerClientBase, INetEventL
             ReceiveDisconnected(DisconnectCause.ServerUnreachable);
             return;
         }
+        current = (Settings.Host, Settings.Port);
+        fallback = null;
         server = manager.Connect(Settings.Host, Settings.Port, Settings.ConnectionKey);
         if (server == null) ReceiveDisconnected(DisconnectCause.ServerUnreachable);
     }
@@ -121,6 +126,16 @@ public sealed class LiteNetMultiplayerClient : MultiplayerClientBase, INetEventL
         if (peer != server && server != null) return;
         server = null;
         if (closing) return;
+        if (arriving && fallback is { } back)
+        {
+            // The node named is gone (it died before the cluster noticed): the node that sent us there serves the
+            // request itself.
+            log($"{current.Host}:{current.Port} did not answer; back to {back.Host}:{back.Port}");
+            fallback = null;
+            current = back;
+            server = manager.Connect(back.Host, back.Port, Settings.ConnectionKey);
+            if (server != null) return;
+        }
         ReceiveDisconnected(CauseOf(info));
     }
 
@@ -297,6 +312,8 @@ public sealed class LiteNetMultiplayerClient : MultiplayerClientBase, INetEventL
         // The new peer first, so the old one's disconnect event (wherever it is raised) matches no current peer.
         var left = server;
         arriving = true;
+        fallback = current;
+        current = (host, port);
         server = manager.Connect(host, port, Settings.ConnectionKey);
         left?.Disconnect();
         if (server == null) ReceiveDisconnected(DisconnectCause.ServerUnreachable);
@@ -306,6 +323,7 @@ public sealed class LiteNetMultiplayerClient : MultiplayerClientBase, INetEventL
     private void Arrived(int actorNumber)
     {
         arriving = false;
+        fallback = null;
         alias = new ActorAlias(LocalPlayer?.ActorNumber ?? actorNumber, actorNumber);
         Send(writer.Begin(MessageType.Redirected));
         if (lastRequest == MessageType.CreateRoom) Send(writer.Begin(MessageType.CreateRoom).Byte(lastMaxPlayers));

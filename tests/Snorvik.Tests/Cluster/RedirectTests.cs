@@ -124,12 +124,14 @@ public class RedirectTests
     }
 
     [Fact]
-    public void A_redirect_to_a_node_that_is_gone_ends_as_unreachable()
+    public void A_redirect_to_a_node_that_is_gone_is_served_where_it_came_from()
     {
         using var pair = new Pair();
         pair.Target.Stop();
-        var eve = pair.Connect(pair.Entry, "Eve", s => s.JoinRandomRoom());
-        pair.PumpUntil(() => eve.Events.Any(e => e.StartsWith("disconnected")));
-        Assert.Equal(["connected", "disconnected ServerUnreachable"], eve.Events);
+        var eve = pair.Connect(pair.Entry, "Eve", s => s.CreateRoom(2));
+        pair.PumpUntil(() => eve.Service.InRoom || eve.Events.Any(e => e.StartsWith("disconnected")));
+        Assert.Equal(["connected", "joined 1"], eve.Events);
+        Assert.Equal([MatchKind.CreateRoom], pair.Matchmaker.Asked);
+        Assert.Single(pair.Entry.Directory.Rooms);
     }
 }
