@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Snorvik.Cluster.Node;
 using Snorvik.Platform.Network;
 using Snorvik.Server;
@@ -51,10 +52,18 @@ catch (Exception e)
 }
 
 using var stop = new CancellationTokenSource();
-Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.Cancel(); };
-AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.Cancel();
+// Ctrl+C and SIGTERM (a service manager's stop) both leave the cluster in order.
+using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
 await Task.WhenAny(node.Stopped, Task.Delay(Timeout.Infinite, stop.Token).ContinueWith(_ => { }));
-var byItself = node.Stopped.IsCompleted;
+// Stopped without being asked: voted out of the cluster or a fatal silo error.
+var byItself = !stop.IsCancellationRequested;
 await node.StopAsync();
 log("node stopped");
 return byItself ? 1 : 0;
+
+void Stop(PosixSignalContext signal)
+{
+    signal.Cancel = true;
+    stop.Cancel();
+}

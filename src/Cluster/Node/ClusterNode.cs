@@ -70,6 +70,7 @@ public sealed class ClusterNode : IAsyncDisposable
             {
                 if (options.ConsoleLog) l.AddSimpleConsole(c => c.SingleLine = true).SetMinimumLevel(LogLevel.Warning);
             })
+            .ConfigureServices(services => services.AddSingleton<IHostLifetime, NodeLifetime>())
             .UseOrleans(silo =>
             {
                 SiloSetup.Configure(silo, options);

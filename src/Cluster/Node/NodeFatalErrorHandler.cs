@@ -15,6 +15,3 @@ internal sealed class NodeFatalErrorHandler(IHostApplicationLifetime lifetime, N
         lifetime.StopApplication();
     }
 }
-
-/// <summary>The node's one-line log, shared with the silo's services.</summary>
-internal sealed record NodeLog(Action<string> Write);

@@ -87,7 +87,8 @@ internal static class ClusterScenarios
 
         var lost = doomed.SelectMany(p => new[] { p.Item1, p.Item2 }).Append(waiting!).ToList();
         rig.PumpUntil(() => lost.All(c => !c.Service.IsConnected), 10);
-        Assert.All(lost, c => Assert.Contains(c.Events, e => e.StartsWith("disconnected")));
+        // A time-out, which the game shows as "CONNECTION LOST" (not as the opponent leaving).
+        Assert.All(lost, c => Assert.Contains($"disconnected {DisconnectCause.Timeout}", c.Events));
 
         // The others were told nothing and still relay.
         foreach (var (a, b, _) in spared)
