@@ -36,6 +36,7 @@ var options = new ClusterNodeOptions
     Server = new RoomServerOptions
     {
         ConnectionKey = string.IsNullOrEmpty(key) ? MultiplayerSettings.DefaultConnectionKey : key,
+        MaxConnectionsPerAddress = line.MaxPerAddress,
         Log = log,
     },
 };

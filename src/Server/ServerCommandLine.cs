@@ -6,15 +6,18 @@ namespace Snorvik.Server;
 /// <summary>The room service's arguments: <c>--port N</c> and <c>--help</c>, and for a node of a cluster
 /// <c>--cluster</c> with its silo settings. The connection key comes from the environment, so it stays out of
 /// process listings.</summary>
-public sealed record ServerCommandLine(int Port, bool ShowHelp)
+public sealed record ServerCommandLine(int Port, bool ShowHelp, int MaxPerAddress = ServerCommandLine.DefaultMaxPerAddress)
 {
     public const string KeyVariable = "SNORVIK_CONNECTION_KEY";
     public const int DefaultSiloPort = 11111;
+    public const int DefaultMaxPerAddress = RoomServerOptions.DefaultMaxConnectionsPerAddress;
 
     public static readonly string Usage =
-        "Usage: Snorvik.Server [--port N]\n" +
-        "       Snorvik.Cluster --cluster localhost|redis://HOST:PORT [--port N] [--silo-port N] [--primary-silo-port N] [--public-host HOST]\n" +
+        "Usage: Snorvik.Server [--port N] [--max-per-address N]\n" +
+        "       Snorvik.Cluster --cluster localhost|redis://HOST:PORT [--port N] [--max-per-address N] [--silo-port N]\n" +
+        "                       [--primary-silo-port N] [--public-host HOST]\n" +
         $"  --port N               UDP port players connect to, 1-65535 (default {MultiplayerSettings.DefaultPort})\n" +
+        $"  --max-per-address N    connections one address may hold, 1 or more (default {DefaultMaxPerAddress})\n" +
         "  --cluster localhost    be a node of a cluster on this machine (each node its own --port and --silo-port)\n" +
         "  --cluster redis://H:P  be a node of a cluster whose member list a Redis server keeps\n" +
         $"  --silo-port N          port the nodes talk to each other on (default {DefaultSiloPort})\n" +
@@ -43,7 +46,7 @@ public sealed record ServerCommandLine(int Port, bool ShowHelp)
                 line = line with { ShowHelp = true };
                 continue;
             }
-            if (flag is not ("--port" or "--cluster" or "--silo-port" or "--primary-silo-port" or "--public-host"))
+            if (flag is not ("--port" or "--max-per-address" or "--cluster" or "--silo-port" or "--primary-silo-port" or "--public-host"))
             {
                 error = $"unknown argument '{flag}'";
                 return null;
@@ -69,6 +72,14 @@ public sealed record ServerCommandLine(int Port, bool ShowHelp)
                     }
                     line = line with { PublicHost = value };
                     clusterOnly.Add(flag);
+                    break;
+                case "--max-per-address":
+                    if (!int.TryParse(value, out var perAddress) || perAddress < 1)
+                    {
+                        error = $"--max-per-address wants a whole number of at least 1, not '{value}'";
+                        return null;
+                    }
+                    line = line with { MaxPerAddress = perAddress };
                     break;
                 default:
                     if (!int.TryParse(value, out var port) || port is < 1 or > 65535)

@@ -34,7 +34,7 @@ internal static class ClusterRun
             LoopbackOnly = true,
             SiloPort = siloPort,
             PrimarySiloPort = primary,
-            Server = new RoomServerOptions { MaxConnections = 2 * rooms + 64 },
+            Server = new RoomServerOptions { MaxConnections = 2 * rooms + 64, MaxConnectionsPerAddress = int.MaxValue },
         };
         var startClock = Stopwatch.StartNew();
         var nodes = new List<ClusterNode> { await ClusterNode.StartAsync(Options(primary)) };

@@ -13,8 +13,12 @@ public enum MessageType : byte
     CreateObject = 8,
     DestroyObject = 9,
     State = 10,
+    /// <summary>"Still here": a client waiting in a room sends it now and then, so its room stays findable.</summary>
+    KeepAlive = 11,
+    /// <summary>The master client sets a room property: key, 32-bit value.</summary>
+    SetRoomProperty = 16,
     /// <summary>A node sent this client here: serve its next matchmaking request on this node.</summary>
-    Redirected = 11,
+    Redirected = 20,
 
     Welcome = 64,
     JoinRandomFailed = 65,
@@ -29,6 +33,8 @@ public enum MessageType : byte
     ObjectCreated = 74,
     ObjectDestroyed = 75,
     ObjectState = 76,
+    /// <summary>A room property, on change and to every member entering: key, 32-bit value.</summary>
+    RoomPropertyChanged = 80,
     /// <summary>Another node serves the request just made: host and port to connect to and ask again.</summary>
-    Redirect = 77,
+    Redirect = 90,
 }

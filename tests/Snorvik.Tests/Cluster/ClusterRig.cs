@@ -50,7 +50,8 @@ internal sealed class ClusterRig : IAsyncDisposable
             LoopbackOnly = true,
             SiloPort = first ? primarySiloPort : FreeTcpPort(),
             PrimarySiloPort = primarySiloPort,
-            Server = new RoomServerOptions { Log = line => { lock (Log) Log.Add(line); } },
+            // Every test client comes from loopback.
+            Server = new RoomServerOptions { MaxConnectionsPerAddress = int.MaxValue, Log = line => { lock (Log) Log.Add(line); } },
         };
         var node = await ClusterNode.StartAsync(options);
         lock (Nodes) Nodes.Add(node);
