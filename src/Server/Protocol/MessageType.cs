@@ -19,6 +19,8 @@ public enum MessageType : byte
     SetRoomProperty = 16,
     /// <summary>A game event for the other members of the room: code byte, counted payload. Relayed as is.</summary>
     RoomEvent = 17,
+    /// <summary>A node sent this client here: serve its next matchmaking request on this node.</summary>
+    Redirected = 20,
 
     Welcome = 64,
     JoinRandomFailed = 65,
@@ -37,4 +39,6 @@ public enum MessageType : byte
     RoomPropertyChanged = 80,
     /// <summary>Another member's game event: its actor number, code byte, counted payload.</summary>
     RoomEventRelayed = 81,
+    /// <summary>Another node serves the request just made: host and port to connect to and ask again.</summary>
+    Redirect = 90,
 }
