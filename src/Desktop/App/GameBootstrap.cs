@@ -23,7 +23,9 @@ public static class GameBootstrap
         var services = Snorvik.Services.ServiceSettings.Load()
             .With(unattended: options.Headless || options.Autoplay, dataFolder: SaveStore.ResolveFolder(options.DataDir));
         Snorvik.Services.Services.Install(world, services);
-        if (!options.Headless) OnlineSetup.Install(world.Log);
+        // Headless runs keep an in-memory service unless they are to play online.
+        if (!options.Headless || options.Server != null || options.Scene == Snorvik.Online.MultiplayerMenu.MultiplayerSceneName)
+            OnlineSetup.Install(world.Log, world.Save, options.Server);
         bot = options.Autoplay ? AutoplayBot.Enable(world, options.Seed ?? 0) : null;
         return GameSceneSet.FirstScene;
     }

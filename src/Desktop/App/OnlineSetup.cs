@@ -11,9 +11,13 @@ public static class OnlineSetup
 {
     private static LiteNetMultiplayerClient? client;
 
-    public static void Install(Log log)
+    /// <summary>The service is, first to last: <paramref name="commandLine"/> (--server), the one named on the online
+    /// screen in an earlier run, the settings file's, this machine's.</summary>
+    public static void Install(Log log, Snorvik.Platform.Save.SaveStore save, ServiceAddress? commandLine)
     {
         var settings = Read(log);
+        if ((commandLine ?? Snorvik.Online.ServerAddressField.Saved(save, log)) is { } chosen)
+            settings = settings with { Host = chosen.Host, Port = chosen.Port };
         client = new LiteNetMultiplayerClient(settings, log.Info);
         Snorvik.Online.OnlineService.Current = client;
         // A room hosted by this window must close when it does, so the other window sees its opponent leave.

@@ -19,6 +19,8 @@ public static class CommandLine
           --frames N          exit after N frames (N >= 1)
           --screenshot PATH   save the last frame as a PNG (needs --frames; not with --headless)
           --report PATH       write a JSON summary of the run to PATH at exit
+          --server HOST:PORT  the room service for online fights in this run (default: the online screen's
+                              server field, else this machine's, hosted by the first window that looks)
           --stats             print frames per second, frame time mean/p95/p99/max and draw calls at exit
           --help              show this help
         """;
@@ -64,6 +66,7 @@ public static class CommandLine
                 case "--screenshot": o.ScreenshotPath = PngPath(flag, Value()); break;
                 case "--report": o.ReportPath = NonEmpty(flag, Value()); break;
                 case "--stats": NoValue(); o.Stats = true; break;
+                case "--server": o.Server = Address(flag, Value()); break;
                 case "--help" or "-h": NoValue(); o.Help = true; break;
                 default:
                     throw new CommandLineError(flag.StartsWith('-') ? $"unknown flag {flag}" : $"unexpected argument \"{flag}\"");
@@ -86,6 +89,11 @@ public static class CommandLine
         if (n < min) throw new CommandLineError($"{flag} must be at least {min}, not {n}");
         return n;
     }
+
+    private static Snorvik.Platform.Network.ServiceAddress Address(string flag, string value) =>
+        Snorvik.Platform.Network.ServiceAddress.TryParse(value, out var address, out var problem)
+            ? address
+            : throw new CommandLineError($"{flag}: {problem}");
 
     private static string PngPath(string flag, string value)
     {

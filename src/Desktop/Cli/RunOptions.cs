@@ -14,5 +14,7 @@ public sealed class RunOptions
     public string? ScreenshotPath { get; set; }
     public string? ReportPath { get; set; }
     public bool Stats { get; set; }
+    /// <summary>The room service named by --server, if any.</summary>
+    public Snorvik.Platform.Network.ServiceAddress? Server { get; set; }
     public bool Help { get; set; }
 }

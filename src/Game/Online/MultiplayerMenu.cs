@@ -18,6 +18,8 @@ public sealed class MultiplayerMenu : Component
     public const byte MaxPlayersPerRoom = 2;
     /// <summary>A line on the find-opponent panel that says why the last connection ended, if it failed.</summary>
     public Text? ServiceStatusText;
+    /// <summary>The field naming the room service to search on; none keeps the service's own.</summary>
+    public ServerAddressField? ServerField;
     /// <summary>How many arenas the online fight has; a room this client creates carries its pick of one.</summary>
     public int ArenaCount;
 
@@ -25,6 +27,8 @@ public sealed class MultiplayerMenu : Component
     // True from "find opponent" until the player leaves the screen; a search or a waiting room left behind would
     // only trap the next player that random matchmaking sends there.
     private bool searching;
+    // A new server was named while connected to the old one: connect there once the old connection has closed.
+    private ServiceAddress? reconnectTo;
 
     public override void Awake()
     {
@@ -49,12 +53,24 @@ public sealed class MultiplayerMenu : Component
 
     public void FindOpponent()
     {
+        var address = ServerField?.Accept();
+        if (ServerField != null && address == null) return;
         IsConnecting = true;
         searching = true;
         Show(FindOpponentPanel, true);
         Show(WaitingStatusPanel, true);
         WaitStatusText.Value = "Searching...";
         if (ServiceStatusText != null) ServiceStatusText.Value = "";
+        if (address is { } named && named != service.ServiceAddress)
+        {
+            if (service.IsConnected && !service.InRoom)
+            {
+                reconnectTo = named;
+                service.Disconnect();
+                return;
+            }
+            service.UseServiceAddress(named);
+        }
         if (service.IsConnected)
         {
             service.JoinRandomRoom();
@@ -115,6 +131,15 @@ public sealed class MultiplayerMenu : Component
 
     private void OnDisconnected(DisconnectCause cause)
     {
+        if (reconnectTo is { } next && cause == DisconnectCause.DisconnectByClientLogic)
+        {
+            reconnectTo = null;
+            service.UseServiceAddress(next);
+            service.GameVersion = GameVersion;
+            service.ConnectUsingSettings();
+            return;
+        }
+        reconnectTo = null;
         Show(WaitingStatusPanel, false);
         Show(FindOpponentPanel, true);
         World.Log.Info($"Disconected due to: {cause}");

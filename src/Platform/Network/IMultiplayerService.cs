@@ -16,6 +16,11 @@ public interface IMultiplayerService
     /// background and true once it has loaded, so objects of the new scene are not made in the old one).</summary>
     bool IsMessageQueueRunning { get; set; }
 
+    /// <summary>The room service this client connects to.</summary>
+    ServiceAddress ServiceAddress { get; }
+    /// <summary>Points the next connection elsewhere; false (and nothing changed) while connected or connecting.</summary>
+    bool UseServiceAddress(ServiceAddress address);
+
     /// <summary>Connected to the service and ready for matchmaking or in a room.</summary>
     bool IsConnected { get; }
     bool InRoom { get; }

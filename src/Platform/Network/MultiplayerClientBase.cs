@@ -24,7 +24,16 @@ public abstract class MultiplayerClientBase : IMultiplayerService, IDisposable
         Settings = settings;
     }
 
-    public MultiplayerSettings Settings { get; }
+    public MultiplayerSettings Settings { get; private set; }
+
+    public ServiceAddress ServiceAddress => new(Settings.Host, Settings.Port);
+
+    public bool UseServiceAddress(ServiceAddress address)
+    {
+        if (link != Link.Disconnected) return false;
+        Settings = Settings with { Host = address.Host, Port = address.Port };
+        return true;
+    }
 
     public bool AutomaticallySyncScene { get; set; }
     public bool IsMessageQueueRunning { get; set; } = true;

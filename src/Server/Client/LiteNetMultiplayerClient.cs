@@ -324,7 +324,7 @@ public sealed class LiteNetMultiplayerClient : MultiplayerClientBase, INetEventL
             }
             case MessageType.RoomEventRelayed:
             {
-                var actor = r.ReadInt();
+                var actor = ReadActor(ref r);
                 var code = r.ReadByte();
                 var data = r.ReadBytes(NetworkLimits.MaxEventBytes).ToArray();
                 r.End();

@@ -20,6 +20,8 @@ public class CommandLineTests
     [InlineData("--headless", "--frames", "5", "--screenshot", "out.png")]
     [InlineData("--frames", "5", "--frames", "6")]
     [InlineData("stray")]
+    [InlineData("--server", "host:port")]
+    [InlineData("--server", "host:70000")]
     public void A_bad_command_line_is_refused(params string[] args) =>
         Assert.Throws<CommandLineError>(() => CommandLine.Parse(args));
 
@@ -29,8 +31,9 @@ public class CommandLineTests
         var o = CommandLine.Parse(new[]
         {
             "--scene", "Gameplay", "--data-dir", "d", "--seed=-7", "--autoplay", "--levels", "3",
-            "--frames", "100", "--screenshot", "s.PNG", "--report", "r.json", "--stats",
+            "--frames", "100", "--screenshot", "s.PNG", "--report", "r.json", "--stats", "--server", "rooms.example.org:7900",
         });
+        Assert.Equal(new Snorvik.Platform.Network.ServiceAddress("rooms.example.org", 7900), o.Server);
         Assert.Equal(("Gameplay", "d", -7, true, 3, 100), (o.Scene, o.DataDir, o.Seed, o.Autoplay, o.Levels, o.Frames));
         Assert.Equal(("s.PNG", "r.json", true, false, false), (o.ScreenshotPath, o.ReportPath, o.Stats, o.Headless, o.Help));
     }

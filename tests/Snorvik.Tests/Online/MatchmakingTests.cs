@@ -77,3 +77,41 @@ public sealed class MatchmakingTests
         public int GetHashCode(Vector3 v) => 0;
     }
 }
+
+public sealed class ServerFieldTests
+{
+    [Fact]
+    public void A_bad_server_says_why_and_searches_nowhere_and_a_good_one_is_kept_and_used()
+    {
+        var hub = new Snorvik.Platform.Network.InMemory.InMemoryRoomHub();
+        using var p = new OnlinePlayer(hub);
+        p.EnterName("Alice");
+        p.Frame();
+        Assert.Equal("127.0.0.1:7820", p.Screen.ServerField.Value);
+
+        p.Screen.ServerField.Value = "rooms.example.org:99999";
+        p.FindOpponent();
+        p.Frame();
+        Assert.Contains("PORT", p.Screen.Menu.ServiceStatusText!.Value);
+        Assert.False(p.Screen.WaitingStatusPanel.ActiveSelf);
+        Assert.False(p.World.Save.HasKey(ServerAddressField.SaveKey));
+        Assert.False(p.Service.IsConnected);
+
+        p.Screen.ServerField.Value = "rooms.example.org:7900";
+        p.FindOpponent();
+        for (int i = 0; i < 5; i++) p.Frame();
+        Assert.Equal("rooms.example.org:7900", p.World.Save.GetString(ServerAddressField.SaveKey));
+        Assert.Equal(new ServiceAddress("rooms.example.org", 7900), p.Service.ServiceAddress);
+        Assert.True(p.Service.InRoom);
+
+        // Named again while connected, the client leaves the old service and searches on the new one.
+        p.Service.LeaveRoom();
+        for (int i = 0; i < 3; i++) p.Frame();
+        p.Screen.ServerField.Value = "other.example.org";
+        p.FindOpponent();
+        for (int i = 0; i < 8; i++) p.Frame();
+        Assert.Equal(new ServiceAddress("other.example.org", 7820), p.Service.ServiceAddress);
+        Assert.True(p.Service.InRoom);
+        Assert.Equal("other.example.org:7820", ServerAddressField.Saved(p.World.Save, p.World.Log)!.Value.ToString());
+    }
+}

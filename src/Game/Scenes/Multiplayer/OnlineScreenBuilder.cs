@@ -43,9 +43,18 @@ public static class OnlineScreenBuilder
         // Finding an opponent.
         var findPanel = Place(Panel(parentPanel, "FindOpponentPanel", Dim, 36f), Centre, Vector2.Zero, new Vector2(900, 520));
         Place(Text(findPanel.SceneObject, "Title", "ONLINE FIGHT", 72f, Cream, 5f), new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(800, 100), new Vector2(0.5f, 1f));
-        var find = Button(findPanel.SceneObject, "FindOpponentButton", "FIND OPPONENT", Orange, Centre, new Vector2(0, 0), new Vector2(520, 120), Key.Enter);
+        var find = Button(findPanel.SceneObject, "FindOpponentButton", "FIND OPPONENT", Orange, Centre, new Vector2(0, -40), new Vector2(520, 120), Key.Enter);
         find.OpeningFocus = OpeningFocus.Main;
         var serviceStatus = Place(Text(findPanel.SceneObject, "ServiceStatusText", "", 36f, Gold, 3f), new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(860, 60));
+        // Which room service to search on: this machine's unless the player names another.
+        var serverInput = Place(new SceneObject("ServerField", findPanel.SceneObject).AddComponent<InputField>(), Centre, new Vector2(0, 80), new Vector2(600, 64));
+        serverInput.CharacterLimit = Platform.Network.ServiceAddress.MaxHostLength + 8;
+        serverInput.Placeholder = "SERVER HOST:PORT";
+        serverInput.FontSize = 32f;
+        var server = serverInput.SceneObject.AddComponent<ServerAddressField>();
+        server.Field = serverInput;
+        server.ProblemText = serviceStatus;
+        serverInput.Submitted += _ => find.Click();
 
         var waitPanel = Place(Panel(findPanel.SceneObject, "WaitingStatusPanel", Ink, 36f), Centre, Vector2.Zero, new Vector2(900, 520));
         var waitText = Place(Text(waitPanel.SceneObject, "WaitStatusText", "", 64f, Cream, 4f), Centre, Vector2.Zero, new Vector2(860, 120));
@@ -57,6 +66,7 @@ public static class OnlineScreenBuilder
         menu.WaitingStatusPanel = waitPanel.SceneObject;
         menu.WaitStatusText = waitText;
         menu.ServiceStatusText = serviceStatus;
+        menu.ServerField = server;
         menu.ArenaCount = Content.Visual.ArenaBuilder.Count;
         find.Clicked += menu.FindOpponent;
 
@@ -79,6 +89,6 @@ public static class OnlineScreenBuilder
             backButton.Clicked += back;
         }
 
-        return new OnlineScreenParts(menu, names, flow, namePanel.SceneObject, findPanel.SceneObject, waitPanel.SceneObject, field, accept, find);
+        return new OnlineScreenParts(menu, names, flow, namePanel.SceneObject, findPanel.SceneObject, waitPanel.SceneObject, field, accept, find, serverInput);
     }
 }

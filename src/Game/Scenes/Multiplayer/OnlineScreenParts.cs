@@ -14,4 +14,5 @@ public sealed record OnlineScreenParts(
     SceneObject WaitingStatusPanel,
     InputField NameField,
     Button ContinueButton,
-    Button FindOpponentButton);
+    Button FindOpponentButton,
+    InputField ServerField);
