@@ -14,11 +14,13 @@ public sealed class ServerAddressField : Component
     public InputField Field = null!;
     public Text? ProblemText;
 
-    public override void Start() => Field.SetValueWithoutNotify(OnlineService.Current.ServiceAddress.ToString());
+    public override void OnEnable() => Field.SetValueWithoutNotify(OnlineService.Current.ServiceAddress.ToString());
 
-    /// <summary>The address the field holds, saved if it is new; null (with the problem shown) when it does not read.</summary>
+    /// <summary>The address the field holds (an empty field: the one in use), saved if it is new; null (with the
+    /// problem shown) when it does not read.</summary>
     public ServiceAddress? Accept()
     {
+        if (string.IsNullOrWhiteSpace(Field.Value)) Field.SetValueWithoutNotify(OnlineService.Current.ServiceAddress.ToString());
         if (!ServiceAddress.TryParse(Field.Value, out var address, out var problem))
         {
             if (ProblemText != null) ProblemText.Value = problem.ToUpperInvariant();

@@ -86,6 +86,9 @@ public static class MultiplayerScene
         leave.Pivot = new Vector2(1f, 1f);
         leave.Clicked += status.Leave;
 
+        var fight = new SceneObject("OnlineFight").AddComponent<OnlineFight>();
+        OnlineFightHudBuilder.Build(canvasObject, fight, audio, status.Leave);
+
         return new MultiplayerSceneParts(driver, spawner, remote, status, board, joystick, manager, vcam, roomArena);
     }
 
@@ -104,11 +107,11 @@ public static class MultiplayerScene
     private static UI BuildHolder(SceneObject hud)
     {
         var ui = new UI();
-        var frame = Place(Panel(hud, "P1HealthFrame", Ink, 22f), new Vector2(0f, 1f), new Vector2(40, -30), new Vector2(640, 70));
-        ui.P1HealthBarAnimator = frame.SceneObject.AddComponent<AnimationController>();
-        ui.P1Health = Stretch(Bar(frame.SceneObject, "P1Health", Dim, Mint, false, 16f, out _), 10f);
+        // The online screen's bars follow the match (OnlineFightHud); the holder's stay out of sight.
         var spare = new SceneObject("Unused", hud);
         spare.AddComponent<Panel>();
+        ui.P1HealthBarAnimator = spare.AddComponent<AnimationController>();
+        ui.P1Health = SpareBar(spare, "P1Health");
         Slider Spare(string name) => SpareBar(spare, name);
         ui.P1Mana = Spare("P1Mana"); ui.P1Stamina = Spare("P1Stamina");
         ui.P2Health = Spare("P2Health"); ui.P2Mana = Spare("P2Mana"); ui.P2Stamina = Spare("P2Stamina");
