@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Snorvik.Combat;
+using Snorvik.Content.Audio;
 using Snorvik.Fighter;
 using Snorvik.Match;
 using Snorvik.Platform.Animation;
@@ -48,8 +49,9 @@ public sealed class CPUController : Component
     public float AnimationSpeed;
     public bool AnimationMirror;
     public CharacterState OurCharacterState = CharacterState.Idle;
-    public int[] MaleVoices = { 3, 4, 5 };
-    public int[] FemaleVoices = { 0, 1, 2 };
+    // Used only when no opponent is shown: voice banks of the same sex.
+    public int[] MaleVoices = { 0, 2, 4 };
+    public int[] FemaleVoices = { 1, 3, 5 };
 
     public override void Start()
     {
@@ -82,7 +84,11 @@ public sealed class CPUController : Component
     }
 
     /// <summary>The CPU's attack grunt, whatever its gender.</summary>
-    public void AttackSFX() => FighterSounds.PlayGrunt(World, OpponentVoice);
+    public void AttackSFX() => FighterSounds.PlayGrunt(World, VoiceBank);
+
+    /// <summary>The voice of the opponent shown now, so it follows the level set-up whenever that ran; the
+    /// gender-drawn <see cref="OpponentVoice"/> when none is shown.</summary>
+    public int VoiceBank => LevelGenerator.instance?.ShownOpponent() is int shown ? VoiceCast.OpponentBank(shown) : OpponentVoice;
 
     // The three below mirror the player's controller; nothing calls them, so the CPU walks without footsteps.
 

@@ -42,6 +42,8 @@ public sealed class PlayerController : Component
     public float BaseAttackDamage = 1f;
     public float JoystickRot;
     public string Gender = "";
+    /// <summary>The chosen character's voice bank, for its grunts and cries.</summary>
+    public int VoiceBank;
     public Vector3 NewPosition;
     public float h1;
     public float v1;
@@ -153,7 +155,7 @@ public sealed class PlayerController : Component
     /// <summary>The attack grunt: male fighters only, voice bank 4.</summary>
     public void AttackSFX()
     {
-        if (Gender == "Male") FighterSounds.PlayGrunt(World, 4);
+        FighterSounds.PlayGrunt(World, VoiceBank);
     }
 
     /// <summary>Turns the model straight to the stick, or eases it back to facing ahead when the stick rests.</summary>

@@ -21,7 +21,7 @@ public class SoundLibraryTests(PreparedLibrary fixture) : IClassFixture<Prepared
     [Fact]
     public void EveryBankTheScenesWireIsFilled()
     {
-        Assert.Equal(["Female", "Female", "Female", "Male", "Male", "Male"], library.Voices.Select(v => v.Gender));
+        Assert.Equal(VoiceCast.Count, library.Voices.Length);
         Assert.All(library.Voices, v => Assert.True(v.Hit.Length >= 3 && v.Hurt.Length >= 3, v.Name));
         Assert.Equal(10, library.Pillows.Length);
         Assert.All(library.Pillows, p => Assert.True(p.Hits.Length > 0 && p.Bonus.Length > 0, p.Name));

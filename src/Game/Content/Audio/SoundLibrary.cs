@@ -18,7 +18,8 @@ namespace Snorvik.Content.Audio;
 ///   <see cref="PurchaseSFX"/>, <see cref="SelectSFX"/>, 1 each.</item>
 /// <item>Power-ups: <see cref="PowerUpSpawn"/>, <see cref="ChickenPickup"/>, <see cref="MysteryBoxPickup"/>, 1 each.</item>
 /// <item>Music: <see cref="Soundtracks"/> 3 fight loops (about 38-42 s); <see cref="MenuTheme"/> 1 loop (about 36 s).</item>
-/// <item><see cref="Voices"/> 6 banks, 0-2 female and 3-5 male, each with 5 <c>Hit</c> grunts and 5 <c>Hurt</c> cries.</item>
+/// <item><see cref="Voices"/> one bank per character (shop characters first, then the 48 opponents; see
+///   <see cref="VoiceCast"/> for a character's bank), each with 4 <c>Hit</c> grunts and 4 <c>Hurt</c> cries.</item>
 /// <item>Announcer: <see cref="Countdown"/> 3 (entry 0 "one", 1 "two", 2 "three", as the countdown calls them);
 ///   <see cref="Fight"/>, <see cref="Round1"/>, <see cref="Round2"/>, <see cref="FinalRound"/>, <see cref="TimeOver"/>,
 ///   <see cref="YouWin"/>, <see cref="YouLose"/> 1 each; <see cref="KnockOut"/> 2, one per announcer entry
@@ -61,7 +62,7 @@ public sealed class SoundLibrary
         Soundtracks = Content.Audio.Soundtracks.FightPlans.Select(Content.Audio.Soundtracks.Clip).ToArray();
         MenuTheme = Content.Audio.Soundtracks.Clip(Content.Audio.Soundtracks.MenuPlan);
 
-        Voices = VoiceSounds.Banks(5, 5);
+        Voices = VoiceSounds.Banks(4, 4);
 
         Countdown = [Line("One", "countdown_one", 1), Line("Two", "countdown_two", 1), Line("Three", "countdown_three", 1)];
         Fight = Line("Fight", "fight", 1);

@@ -7,7 +7,9 @@ namespace Snorvik.Content.Audio;
 /// scene can be built without paying for any sound.</summary>
 public static class SoundMaker
 {
-    public const int SampleRate = SoundClip.DefaultSampleRate;
+    /// <summary>The mixer's own output rate: clips made at it play sample for sample, so no resampling leaves
+    /// mirror images of the sound above 11 kHz.</summary>
+    public const int SampleRate = 44100;
 
     /// <summary>Peak of sound effects and voices: loud, with headroom for overlapping one-shots.</summary>
     public const float EffectPeak = 0.8f;
@@ -28,7 +30,7 @@ public static class SoundMaker
             render(buffer, Rng.For(name));
             Finish(buffer, peak, fadeIn, fadeOut);
             return buffer;
-        });
+        }, SampleRate);
     }
 
     public static SoundClip Effect(string name, float seconds, Action<float[], Rng> render) =>

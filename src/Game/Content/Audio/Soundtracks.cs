@@ -70,6 +70,6 @@ internal static class Soundtracks
             SoundMaker.Finish(loop, SoundMaker.MusicPeak, 0.004f, 0.004f);
             Dsp.NormalizeLoudness(loop, SoundMaker.MusicLoudness, SoundMaker.MusicPeak);
             return loop;
-        });
+        }, SoundMaker.SampleRate);
     }
 }

@@ -7,7 +7,8 @@ public static class Palette
 {
     public static readonly Color SkinPale = Color.FromHex("#FBE3D0"), SkinLight = Color.FromHex("#F5C9A6"),
         SkinTan = Color.FromHex("#D9A070"), SkinBrown = Color.FromHex("#A86B43"), SkinDark = Color.FromHex("#6E442A"),
-        SkinZombie = Color.FromHex("#8FB27A"), SkinZombieGrey = Color.FromHex("#9AA58F"), SkinClown = Color.FromHex("#FFFFFF");
+        SkinZombie = Color.FromHex("#8FB27A"), SkinZombieGrey = Color.FromHex("#9AA58F"), SkinClown = Color.FromHex("#FFFFFF"),
+        SkinCyborg = Color.FromHex("#B8C4D6");
 
     public static readonly Color HairBlack = Color.FromHex("#222026"), HairBrown = Color.FromHex("#6B3E1F"),
         HairBlond = Color.FromHex("#F2CC62"), HairRed = Color.FromHex("#C24A1C"), HairGrey = Color.FromHex("#BEBEC4"),

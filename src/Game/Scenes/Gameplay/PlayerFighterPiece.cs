@@ -1,4 +1,5 @@
 using System.Numerics;
+using Snorvik.Content.Audio;
 using Snorvik.Content.Fighters;
 using Snorvik.Content.Visual;
 using Snorvik.Fighter;
@@ -64,6 +65,7 @@ public static class PlayerFighterPiece
         player.CharacterMaterial = body.BodyMaterial;
         player.Gravity = Gravity;
         player.Gender = Looks.PlayerGender(shown) == FighterGender.Male ? "Male" : "Female";
+        player.VoiceBank = VoiceCast.PlayerBank(shown);
         player.DustTrail = DustTrail(p1);
         player.StunCircleStarsLow = Stars(body.Bones["Head"], "StunCircleStarsLow", 3, new Color(1f, 0.9f, 0.3f));
         player.StunCircleStarsHigh = Stars(body.Bones["Head"], "StunCircleStarsHigh", 5, new Color(1f, 0.55f, 0.2f));
