@@ -37,6 +37,12 @@ public class SoundLibraryTests(PreparedLibrary fixture) : IClassFixture<Prepared
         Assert.Equal(library.AllClips.Count(), library.AllClips.Distinct().Count());
     }
 
+    // A clip at another rate is stretched by the mixer's linear interpolation, which leaves mirror images of the
+    // sound above 11 kHz (a 22.05 kHz clip's 5 kHz tone comes back at 17 kHz too). At the device's rate it plays as made.
+    [Fact]
+    public void EveryClipIsMadeAtTheAudioDevicesRate() =>
+        Assert.All(library.AllClips, c => Assert.Equal(Snorvik.Desktop.Audio.RaylibAudioDevice.SampleRate, c.SampleRate));
+
     [Fact]
     public void TheCommittedCallsAreFoundAndValid() => Assert.Empty(library.Problems);
 

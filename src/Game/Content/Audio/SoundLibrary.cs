@@ -28,7 +28,7 @@ namespace Snorvik.Content.Audio;
 /// <item>Combo shouts: <see cref="Rampage"/>, <see cref="Unstoppable"/>, <see cref="Monster"/>, <see cref="GodLike"/>.</item>
 /// </list>
 /// Levels: effects and voices peak at 0.8, spoken calls at 0.9, fight music at a loudness (RMS) of 0.1, well under the
-/// calls, with peaks under 0.45; the menu theme at 0.25 (nothing else plays there), ambience at 0.035.
+/// calls, with peaks under 0.45; the menu theme at 0.35 (nothing else plays there), ambience at 0.035.
 /// Every clip is made at the mixer's 44.1 kHz.
 /// </summary>
 public sealed class SoundLibrary

@@ -21,10 +21,10 @@ public static class SoundMaker
     public const float MusicPeak = 0.45f;
 
     /// <summary>Loudness of the menu theme: with nothing else playing, about as loud as a fight's whole mix.</summary>
-    public const float MenuMusicLoudness = 0.25f;
+    public const float MenuMusicLoudness = 0.35f;
 
     /// <summary>Highest peak of the menu theme.</summary>
-    public const float MenuMusicPeak = 0.85f;
+    public const float MenuMusicPeak = 0.9f;
 
     public static SoundClip Make(string name, float seconds, float peak, Action<float[], Rng> render,
         float fadeIn = 0.002f, float fadeOut = 0.015f)

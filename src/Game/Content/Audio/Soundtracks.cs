@@ -69,6 +69,10 @@ internal static class Soundtracks
             // Gentle glue so drums and tune sit together, then the quiet music level. The tails already
             // wrapped round, so only a few milliseconds at the joins need smoothing.
             Dsp.Saturate(loop, 1.3f);
+            // The bells' FM sidebands and the square leads reach past 15 kHz, where they only fizz; a cartoon
+            // tune is warmer rounded off above 12 kHz.
+            Biquad.LowPass(12000f, 0.6f).ProcessInPlace(loop);
+            Biquad.LowPass(12000f, 0.6f).ProcessInPlace(loop);
             SoundMaker.Finish(loop, SoundMaker.MusicPeak, 0.004f, 0.004f);
             if (loudness > SoundMaker.MusicLoudness)
             {

@@ -48,7 +48,7 @@ public static class Looks
     private static readonly CharacterLook[] Ladder = OnTheLadder(new CharacterLook[]
     {
         // 0 "...you've seen a ghost": a ghost hunter with his proton pack.
-        Man("GhostHunter") with { Top = P.Khaki, Bottom = P.Khaki, Accent = P.Grey, Outfit = Outfit.LongSleeves | Outfit.LongPants | Outfit.AirTank | Outfit.Goggles | Outfit.Belt, HairStyle = HairStyle.Short, Shoes = P.Black },
+        Man("GhostHunter") with { Top = P.Sage, Bottom = P.Sage, Accent = P.Charcoal, Outfit = Outfit.LongSleeves | Outfit.LongPants | Outfit.AirTank | Outfit.Goggles | Outfit.Belt, HairStyle = HairStyle.Short, Shoes = P.Black },
         // 1 farm animals: the farmer.
         Man("Farmer") with { Top = P.Red, Accent = P.DarkRed, TopPattern = ClothPattern.Plaid, Bottom = P.Denim, Hat = HatStyle.Cowboy, HatColor = P.Straw, Outfit = Outfit.Overalls | Outfit.LongPants | Outfit.Boots | Outfit.Beard, Hair = P.HairGrey, Shoes = P.Brown },
         // 2 "little pup": the dog-walking granny.
@@ -74,13 +74,13 @@ public static class Looks
         // 12 "is it hot in here": the diva.
         Woman("Diva") with { Top = P.Red, Bottom = P.Red, Accent = P.Gold, HairStyle = HairStyle.Long, Hair = P.HairBlond, Outfit = Outfit.Skirt | Outfit.Sunglasses, Shoes = P.Red, Mood = FaceMood.Grin },
         // 13 fight fire with fire: the firefighter.
-        Man("Firefighter") with { Top = P.Tan, Bottom = P.Tan, Accent = P.Yellow, Hat = HatStyle.Firefighter, HatColor = P.Red, Outfit = Outfit.SafetyVest | Outfit.LongSleeves | Outfit.LongPants | Outfit.Boots | Outfit.Gloves | Outfit.Moustache, Prop = HandProp.Axe, Shoes = P.Black },
+        Man("Firefighter") with { Top = P.Charcoal, Bottom = P.Charcoal, Accent = P.Yellow, Hat = HatStyle.Firefighter, HatColor = P.Red, Outfit = Outfit.SafetyVest | Outfit.LongSleeves | Outfit.LongPants | Outfit.Boots | Outfit.Gloves | Outfit.Moustache, Prop = HandProp.Axe, Shoes = P.Black },
         // 14 the last laugh: the jester.
         Man("Jester") with { Top = P.Yellow, Bottom = P.Blue, Accent = P.Red, TopPattern = ClothPattern.Dots, HairStyle = HairStyle.Afro, Hair = P.HotPink, Outfit = Outfit.PaleFace | Outfit.ClownNose | Outfit.BowTie | Outfit.LongPants, Mood = FaceMood.Grin, Shoes = P.Red, Girth = 1.15f },
         // 15 the sad clown without the suit: a mime.
         Man("SadClown") with { Top = P.White, Bottom = P.Black, Accent = P.Black, TopPattern = ClothPattern.Stripes, Hat = HatStyle.Beret, HatColor = P.Black, HairStyle = HairStyle.Bob, Hair = P.HairBlack, Outfit = Outfit.PaleFace | Outfit.Gloves | Outfit.LongPants | Outfit.LongSleeves, Mood = FaceMood.Frown },
         // 16 the cowboy.
-        Man("Cowboy") with { Top = P.Cream, Bottom = P.Denim, Accent = P.Brown, Hat = HatStyle.Cowboy, HatColor = P.Brown, Outfit = Outfit.Moustache | Outfit.Belt | Outfit.Boots | Outfit.LongPants | Outfit.Scarf, Hair = P.HairBrown, Shoes = P.Brown, Mood = FaceMood.Grin },
+        Man("Cowboy") with { Top = P.Sky, Bottom = P.Denim, Accent = P.Brown, Hat = HatStyle.Cowboy, HatColor = P.Brown, Outfit = Outfit.Moustache | Outfit.Belt | Outfit.Boots | Outfit.LongPants | Outfit.Scarf, Hair = P.HairBrown, Shoes = P.Brown, Mood = FaceMood.Grin },
         // 17 the cowgirl.
         Woman("Cowgirl") with { Top = P.Pink, Bottom = P.Denim, Accent = P.White, TopPattern = ClothPattern.Plaid, Hat = HatStyle.Cowboy, HatColor = P.HotPink, HairStyle = HairStyle.Pigtails, Hair = P.HairRed, Outfit = Outfit.Boots | Outfit.LongPants | Outfit.Belt, Shoes = P.Brown },
         // 18 "Mamma mia!": the chef.
@@ -94,7 +94,7 @@ public static class Looks
         // 22 the beaver joke: the lumberjack.
         Man("Lumberjack") with { Top = P.Red, Accent = P.Black, TopPattern = ClothPattern.Plaid, Bottom = P.Denim, Hat = HatStyle.Beanie, HatColor = P.Charcoal, Hair = P.HairBrown, Outfit = Outfit.Beard | Outfit.LongSleeves | Outfit.LongPants | Outfit.Boots, Prop = HandProp.Axe, Muscle = 1.2f, Girth = 1.1f, Shoes = P.Brown, Mood = FaceMood.Grin },
         // 23 saw Paul Bunyan: the woodsman.
-        Man("Woodsman") with { Top = P.Green, Accent = P.Black, TopPattern = ClothPattern.Plaid, Bottom = P.Khaki, Hat = HatStyle.Cowboy, HatColor = P.Brown, Hair = P.HairAuburn, Outfit = Outfit.Beard | Outfit.LongSleeves | Outfit.LongPants | Outfit.Boots, Prop = HandProp.Axe, Muscle = 1.2f, Girth = 1.1f, Shoes = P.Brown },
+        Man("Woodsman") with { Top = P.Green, Accent = P.Black, TopPattern = ClothPattern.Plaid, Bottom = P.Brown, Hat = HatStyle.Cowboy, HatColor = P.Charcoal, Hair = P.HairAuburn, Outfit = Outfit.Beard | Outfit.LongSleeves | Outfit.LongPants | Outfit.Boots, Prop = HandProp.Axe, Muscle = 1.2f, Girth = 1.1f, Shoes = P.Brown },
         // 24 the skier.
         Woman("Skier") with { Top = P.Sky, Bottom = P.Navy, Accent = P.White, Hat = HatStyle.Beanie, HatColor = P.Red, Outfit = Outfit.Goggles | Outfit.Scarf | Outfit.LongSleeves | Outfit.LongPants | Outfit.Gloves | Outfit.Boots, Prop = HandProp.SkiPole, Shoes = P.White, Girth = 1.05f },
         // 25 power plant accident: the hazmat suit.
@@ -102,9 +102,9 @@ public static class Looks
         // 26 glad she wore the suit: the other hazmat suit.
         Woman("HazmatWorker") with { Top = P.White, Bottom = P.White, Accent = P.Blue, Hat = HatStyle.Hazmat, HatColor = P.White, Outfit = Outfit.LongSleeves | Outfit.LongPants | Outfit.Gloves | Outfit.Boots, Shoes = P.Blue, Girth = 1.1f },
         // 27 the caveman.
-        Man("Caveman") with { Top = P.Leopard, Bottom = P.Leopard, Accent = P.Brown, TopPattern = ClothPattern.Leopard, BottomPattern = ClothPattern.Leopard, HairStyle = HairStyle.Messy, Hair = P.HairBlack, Skin = P.SkinTan, Outfit = Outfit.Beard, Prop = HandProp.Club, Muscle = 1.2f, Shoes = P.SkinTan, Mood = FaceMood.Open },
+        Man("Caveman") with { Top = P.Leopard, Bottom = P.Leopard, Accent = P.Brown, TopPattern = ClothPattern.Leopard, BottomPattern = ClothPattern.Leopard, HairStyle = HairStyle.Messy, Hair = P.HairBlack, Skin = P.SkinBrown, Outfit = Outfit.Beard, Prop = HandProp.Club, Muscle = 1.2f, Shoes = P.SkinBrown, Mood = FaceMood.Open },
         // 28 rub stone, make fire: the cavewoman.
-        Woman("Cavewoman") with { Top = P.Leopard, Bottom = P.Leopard, Accent = P.Brown, TopPattern = ClothPattern.Leopard, BottomPattern = ClothPattern.Leopard, HairStyle = HairStyle.Messy, Hair = P.HairAuburn, Skin = P.SkinTan, Outfit = Outfit.Skirt, Prop = HandProp.Torch, Shoes = P.SkinTan, Mood = FaceMood.Grin },
+        Woman("Cavewoman") with { Top = P.Leopard, Bottom = P.Leopard, Accent = P.Brown, TopPattern = ClothPattern.Leopard, BottomPattern = ClothPattern.Leopard, HairStyle = HairStyle.Messy, Hair = P.HairAuburn, Skin = P.SkinBrown, Outfit = Outfit.Skirt, Prop = HandProp.Torch, Shoes = P.SkinBrown, Mood = FaceMood.Grin },
         // 29 "Brainsss.": the zombie.
         Man("Zombie") with { Skin = P.SkinZombie, Top = P.Blue, Bottom = P.Brown, TopPattern = ClothPattern.Torn, BottomPattern = ClothPattern.Torn, HairStyle = HairStyle.Messy, Hair = P.HairBlack, Eyes = P.EyeRed, Outfit = Outfit.Stitches | Outfit.LongPants | Outfit.Tie, Accent = P.DarkRed, Mood = FaceMood.Open, Shoes = P.Charcoal },
         // 30 hungry for brains: the zombie woman.
@@ -118,7 +118,7 @@ public static class Looks
         // 34 Tesla stock: the businesswoman.
         Woman("Businesswoman") with { Top = P.Navy, Bottom = P.Navy, Accent = P.White, HairStyle = HairStyle.Bun, Hair = P.HairBlack, Skin = P.SkinBrown, Outfit = Outfit.Skirt | Outfit.LongSleeves | Outfit.Glasses, Prop = HandProp.Phone, Shoes = P.Black, Mood = FaceMood.Flat },
         // 35 the dad joke about stitches: the tailor.
-        Man("Tailor") with { Top = P.Olive, Bottom = P.Khaki, Accent = P.Cream, TopPattern = ClothPattern.Stripes, Outfit = Outfit.Glasses | Outfit.Moustache | Outfit.LongSleeves | Outfit.LongPants | Outfit.Belt, HairStyle = HairStyle.Short, Hair = P.HairBrown, Girth = 1.25f, Prop = HandProp.Mug, Mood = FaceMood.Grin },
+        Man("Tailor") with { Top = P.Olive, Bottom = P.Navy, Accent = P.Cream, TopPattern = ClothPattern.Stripes, Outfit = Outfit.Glasses | Outfit.Moustache | Outfit.LongSleeves | Outfit.LongPants | Outfit.Belt, HairStyle = HairStyle.Short, Hair = P.HairBrown, Girth = 1.25f, Prop = HandProp.Mug, Mood = FaceMood.Grin },
         // 36 social distance: the nurse.
         Woman("Nurse") with { Top = P.Teal, Bottom = P.Teal, Accent = P.Sky, HairStyle = HairStyle.Ponytail, Hair = P.HairBlack, Skin = P.SkinTan, Outfit = Outfit.FaceMask | Outfit.Gloves | Outfit.LongPants, Shoes = P.White },
         // 37 float like a butterfly: the kickboxer.
@@ -132,9 +132,9 @@ public static class Looks
         // 41 three years away: the soldier.
         Man("Soldier") with { Top = P.Camo, Bottom = P.Camo, Accent = P.Brown, TopPattern = ClothPattern.Camo, BottomPattern = ClothPattern.Camo, Hat = HatStyle.Army, HatColor = P.Olive, Outfit = Outfit.LongSleeves | Outfit.LongPants | Outfit.Boots | Outfit.Belt | Outfit.AirTank, Shoes = P.Black, Mood = FaceMood.Flat, Muscle = 1.1f },
         // 42 "we fight every day": the soldier woman.
-        Woman("Soldier") with { Top = P.Tan, Bottom = P.Tan, Accent = P.Brown, TopPattern = ClothPattern.Camo, BottomPattern = ClothPattern.Camo, Hat = HatStyle.Beret, HatColor = P.DarkGreen, HairStyle = HairStyle.Bun, Hair = P.HairBrown, Skin = P.SkinBrown, Outfit = Outfit.LongSleeves | Outfit.LongPants | Outfit.Boots | Outfit.Belt, Shoes = P.Black, Mood = FaceMood.Frown },
+        Woman("Soldier") with { Top = P.Olive, Bottom = P.Olive, Accent = P.Brown, TopPattern = ClothPattern.Camo, BottomPattern = ClothPattern.Camo, Hat = HatStyle.Beret, HatColor = P.DarkGreen, HairStyle = HairStyle.Bun, Hair = P.HairBrown, Skin = P.SkinBrown, Outfit = Outfit.LongSleeves | Outfit.LongPants | Outfit.Boots | Outfit.Belt, Shoes = P.Black, Mood = FaceMood.Frown },
         // 43 can't vibe without an upgrade: the cyborg.
-        Man("Cyborg") with { Skin = P.SkinCyborg, Top = P.Silver, Bottom = P.Charcoal, Accent = P.Lime, HairStyle = HairStyle.Bald, Outfit = Outfit.Armor | Outfit.Goggles | Outfit.Headphones | Outfit.LongSleeves | Outfit.LongPants | Outfit.Gloves | Outfit.Boots, Shoes = P.Charcoal, Mood = FaceMood.Flat },
+        Man("Cyborg") with { Skin = P.SkinCyborg, Top = P.Charcoal, Bottom = P.Charcoal, Accent = P.Lime, HairStyle = HairStyle.Bald, Outfit = Outfit.Armor | Outfit.Goggles | Outfit.Headphones | Outfit.LongSleeves | Outfit.LongPants | Outfit.Gloves | Outfit.Boots, Shoes = P.Charcoal, Mood = FaceMood.Flat },
         // 44 sets the trends: the influencer.
         Woman("Influencer") with { Top = P.Violet, Bottom = P.White, Accent = P.HotPink, HairStyle = HairStyle.Long, Hair = P.HairPink, Outfit = Outfit.Sunglasses | Outfit.Skirt | Outfit.Boots, Prop = HandProp.Phone, Shoes = P.HotPink, Mood = FaceMood.Grin },
         // 45 doesn't know when to give up: the underdog, a little luchador.

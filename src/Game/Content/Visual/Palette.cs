@@ -28,7 +28,8 @@ public static class Palette
         Violet = Color.FromHex("#B46CFF"), Pink = Color.FromHex("#FF7EB6"), HotPink = Color.FromHex("#FF2E88"),
         Brown = Color.FromHex("#7A4A28"), Tan = Color.FromHex("#C79A63"), Leopard = Color.FromHex("#E0A648"),
         Straw = Color.FromHex("#E9CF7A"), Cream = Color.FromHex("#FFF3D6"), Lime = Color.FromHex("#A8E63A"),
-        Hazmat = Color.FromHex("#F4D120"), Visor = Color.FromHex("#23314A"), Camo = Color.FromHex("#5E6B3A");
+        Hazmat = Color.FromHex("#F4D120"), Visor = Color.FromHex("#23314A"), Camo = Color.FromHex("#5E6B3A"),
+        Sage = Color.FromHex("#7E8766");
 
     public static Color Cyan() => new(0.1f, 0.95f, 1f);
 
