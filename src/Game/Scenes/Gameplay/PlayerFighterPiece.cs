@@ -1,5 +1,6 @@
 using System.Numerics;
 using Snorvik.Content.Audio;
+using Snorvik.Scenes.Gameplay.Hud;
 using Snorvik.Content.Fighters;
 using Snorvik.Content.Visual;
 using Snorvik.Fighter;
@@ -135,6 +136,7 @@ public static class PlayerFighterPiece
         panel.SizeDelta = new Vector2(560, 520);
         panel.RaycastTarget = false;
 
+        var buttons = new List<ButtonController>();
         foreach (var (name, key, pad, at) in Buttons)
         {
             var color = ControlArt.ButtonColors[(int)name];
@@ -172,6 +174,7 @@ public static class PlayerFighterPiece
             keyHint.OutlineColor = new Color(0, 0, 0, 0.75f);
 
             var button = o.AddComponent<ButtonController>();
+            buttons.Add(button);
             button.ButtonUnpressed = up;
             button.ButtonPressed = ControlArt.ButtonFace(name.ToString(), color, pressed: true);
             button.TargetImage = face;
@@ -183,6 +186,8 @@ public static class PlayerFighterPiece
 
         controls.SetActive(false);
         ctx.Controls = controls;
+        var bar = ctx.P1Info.ChargeBar;
+        bar.SceneObject.AddComponent(new ChargeGauge { Bar = bar, Buttons = buttons.ToArray() });
     }
 
     // ---- the fight camera ------------------------------------------------------------------------------
