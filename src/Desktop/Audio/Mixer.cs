@@ -4,7 +4,10 @@ namespace Snorvik.Desktop.Audio;
 
 /// <summary>Mixes the runtime's voices into interleaved stereo floats at the device's rate. The game thread starts,
 /// stops, pauses and turns voices up or down; the audio thread mixes; a lock keeps the two apart for the few
-/// microseconds either needs. Voices live in a fixed table, so steady playback allocates nothing.</summary>
+/// microseconds either needs. Voices live in a fixed table, so steady playback allocates nothing.
+/// Nothing is lost while the device or a clip gets ready: voices asked for before the device's first pull wait
+/// for it, keeping their spacing, and a voice whose samples are still being made waits at its start; a voice
+/// that the runtime saw run out meanwhile still plays to its end.</summary>
 public sealed class Mixer
 {
     public const int MaxVoices = 64;
@@ -16,7 +19,9 @@ public sealed class Mixer
         public double Position; // in clip samples
         public double Step;     // clip samples per output frame
         public float Volume;
+        public long Lead;       // output frames to wait before the first sample
         public bool Loop, Paused;
+        public bool Detached;   // the runtime is done with it; it plays out what is left
     }
 
     private readonly Slot[] slots = new Slot[MaxVoices];
@@ -27,11 +32,22 @@ public sealed class Mixer
     private float master = 1f;
     private float limiterGain = 1f;
     private readonly float releasePerFrame;
+    private readonly Func<double> now;
+    private bool deviceStarted;
+    private double firstQueuedAt = double.NaN;
 
-    public Mixer(int outputRate)
+    /// <param name="clock">Seconds, for spacing the voices queued before the device starts (a monotonic clock by default).</param>
+    public Mixer(int outputRate, Func<double>? clock = null)
     {
         OutputRate = outputRate;
         releasePerFrame = 1f / (ReleaseSeconds * Math.Max(1, outputRate));
+        now = clock ?? (() => System.Diagnostics.Stopwatch.GetTimestamp() / (double)System.Diagnostics.Stopwatch.Frequency);
+    }
+
+    /// <summary>True once the device has pulled its first block.</summary>
+    public bool DeviceStarted
+    {
+        get { lock (gate) return deviceStarted; }
     }
 
     public int OutputRate { get; }
@@ -61,10 +77,17 @@ public sealed class Mixer
         if (!clip.IsPrepared) PrepareInBackground(clip);
         lock (gate)
         {
+            long lead = 0;
+            if (!deviceStarted)
+            {
+                double t = now();
+                if (double.IsNaN(firstQueuedAt)) firstQueuedAt = t;
+                lead = (long)(Math.Max(0, t - firstQueuedAt) * OutputRate);
+            }
             int free = FindFree();
             slots[free] = new Slot
             {
-                Key = voice, Clip = clip, Position = voice.Position * clip.SampleRate,
+                Key = voice, Clip = clip, Position = voice.Position * clip.SampleRate, Lead = lead,
                 Step = clip.SampleRate / (double)OutputRate, Volume = voice.EffectiveVolume, Loop = voice.Loop, Paused = voice.Paused,
             };
         }
@@ -75,7 +98,9 @@ public sealed class Mixer
         lock (gate)
         {
             int i = Find(voice);
-            if (i >= 0) slots[i] = default;
+            if (i < 0) return;
+            if (voice.RanOut && !slots[i].Loop) slots[i].Detached = true;
+            else slots[i] = default;
         }
     }
 
@@ -104,18 +129,21 @@ public sealed class Mixer
         int frames = stereo.Length / 2;
         lock (gate)
         {
+            deviceStarted = true;
             for (int v = 0; v < slots.Length; v++)
             {
                 ref var s = ref slots[v];
                 if (s.Key == null || s.Paused) continue;
-                if (!s.Clip.IsPrepared)
+                int from = 0;
+                if (s.Lead > 0)
                 {
-                    // Still being made: keep time as the runtime does, so the voice comes in where it should be.
-                    s.Position += s.Step * frames;
-                    EndIfDone(ref s);
-                    continue;
+                    from = (int)Math.Min(s.Lead, frames);
+                    s.Lead -= from;
+                    if (from == frames) continue;
                 }
-                MixVoice(ref s, stereo, frames);
+                // Still being made: wait at the start, so a song is heard from its first bar.
+                if (!s.Clip.IsPrepared) continue;
+                MixVoice(ref s, stereo, from, frames);
             }
         }
         Limit(stereo, frames);
@@ -144,13 +172,13 @@ public sealed class Mixer
     /// <summary>The limiter's gain right now (1 when the mix has room).</summary>
     public float LimiterGain => limiterGain;
 
-    private static void MixVoice(ref Slot s, Span<float> stereo, int frames)
+    private static void MixVoice(ref Slot s, Span<float> stereo, int from, int frames)
     {
         var data = s.Clip.Samples;
         int n = data.Length;
         if (n == 0) { s = default; return; }
         float vol = s.Volume;
-        for (int f = 0; f < frames; f++)
+        for (int f = from; f < frames; f++)
         {
             if (s.Position >= n)
             {
@@ -168,14 +196,6 @@ public sealed class Mixer
         }
     }
 
-    private static void EndIfDone(ref Slot s)
-    {
-        double length = s.Clip.Length * s.Clip.SampleRate;
-        if (s.Position < length) return;
-        if (s.Loop && length > 0) s.Position %= length;
-        else s = default;
-    }
-
     /// <summary>Linear up to 0.8, then a smooth knee towards 1, so many overlapping hits never crackle.</summary>
     public static float SoftClip(float x)
     {
@@ -186,7 +206,7 @@ public sealed class Mixer
 
     private int Find(Voice voice)
     {
-        for (int i = 0; i < slots.Length; i++) if (ReferenceEquals(slots[i].Key, voice)) return i;
+        for (int i = 0; i < slots.Length; i++) if (!slots[i].Detached && ReferenceEquals(slots[i].Key, voice)) return i;
         return -1;
     }
 

@@ -23,10 +23,10 @@ internal sealed unsafe class RaylibAudioDevice : MixerBackend
     }
 
     /// <summary>The device's backend, or a silent one (said once on the log) when the machine has no audio device.</summary>
-    public static IAudioBackend Open(Log log)
+    public static IAudioBackend Open(Log log, TraceLogLevel traceLevel)
     {
-        Raylib.InitAudioDevice();
-        if (!Raylib.IsAudioDeviceReady())
+        bool ready = NativeAudioLogs.Quietly(() => { Raylib.InitAudioDevice(); return Raylib.IsAudioDeviceReady(); }, traceLevel);
+        if (!ready)
         {
             log.Info("no audio device: the game runs silent");
             return new SilentAudioBackend();

@@ -61,7 +61,7 @@ internal sealed class CanvasRenderer : IDisposable
             while (at > 0 && sorted[at - 1].SortOrder > c.SortOrder) at--;
             sorted.Insert(at, c);
         }
-        foreach (var canvas in sorted) Walk(world, canvas.SceneObject);
+        foreach (var canvas in sorted) Walk(world, canvas.SceneObject, 1f);
         return drawCalls;
     }
 
@@ -74,12 +74,15 @@ internal sealed class CanvasRenderer : IDisposable
         return 1;
     }
 
-    private void Walk(World world, SceneObject o)
+    private void Walk(World world, SceneObject o, float alpha)
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
         var comps = o.Components;
         var tint = Color.White;
         bool hasPicture = false;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is CanvasGroup { Enabled: true } g) alpha *= g.Alpha;
+        if (alpha <= 0.002f) return; // faded out: nothing under it is drawn
         for (int i = 0; i < comps.Count; i++)
         {
             switch (comps[i])
@@ -89,6 +92,7 @@ internal sealed class CanvasRenderer : IDisposable
                 case Image or Panel: hasPicture = true; break;
             }
         }
+        if (alpha < 1f) tint = tint.WithAlpha(tint.A * alpha);
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Widget w || !w.Enabled || w.IsDestroyed) continue;
@@ -105,8 +109,8 @@ internal sealed class CanvasRenderer : IDisposable
             }
         }
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Text t && t.Enabled && !t.IsDestroyed) DrawText(t, ToScreen(world.UI.RectOf(t)));
-        for (int i = 0; i < o.ChildCount; i++) Walk(world, o.GetChild(i));
+            if (comps[i] is Text t && t.Enabled && !t.IsDestroyed) DrawText(t, ToScreen(world.UI.RectOf(t)), alpha);
+        for (int i = 0; i < o.ChildCount; i++) Walk(world, o.GetChild(i), alpha);
     }
 
     // ---- widgets -------------------------------------------------------------------------------------
@@ -269,10 +273,10 @@ internal sealed class CanvasRenderer : IDisposable
 
     // ---- text ----------------------------------------------------------------------------------------
 
-    private void DrawText(Text t, Rectangle r)
+    private void DrawText(Text t, Rectangle r, float alpha)
     {
         var s = t.Value;
-        if (string.IsNullOrEmpty(s) || t.Color.A <= 0f) return;
+        if (string.IsNullOrEmpty(s) || t.Color.A * alpha <= 0f) return;
         float size = t.FontSize * scale.Y;
         if (size < 1f) return;
         layout.Layout(s, size, r.Width, r.Height);
@@ -281,8 +285,8 @@ internal sealed class CanvasRenderer : IDisposable
         float lineH = layout.LineHeight;
         float y = r.Y + (r.Height - lineH * lines.Count) / 2 + (lineH - size) / 2;
         Touch(font.Font.Texture.Id);
-        var main = Rc(t.Color);
-        var edge = Rc(t.OutlineColor.WithAlpha(t.OutlineColor.A * t.Color.A));
+        var main = Rc(t.Color.WithAlpha(t.Color.A * alpha));
+        var edge = Rc(t.OutlineColor.WithAlpha(t.OutlineColor.A * t.Color.A * alpha));
         float o = t.Outline * scale.Y * (size / (t.FontSize * scale.Y));
         for (int li = 0; li < lines.Count; li++)
         {

@@ -66,9 +66,14 @@ public sealed class CPUController : Component
         Shown.Set(DustTrail, OurCharacterState == CharacterState.Moving);
     }
 
-    /// <summary>Picks a voice bank that fits the opponent's gender.</summary>
+    /// <summary>Picks the voice: the shown opponent's own, or, with none shown, a bank that fits the opponent's gender.</summary>
     public void GetGender()
     {
+        if (LevelGenerator.instance?.ShownOpponent() is int shown)
+        {
+            OpponentVoice = VoiceCast.OpponentBank(shown);
+            return;
+        }
         int g = SavedKeys.OpponentGender.Read(World.Save);
         if (g == 1 && MaleVoices.Length > 0) OpponentVoice = MaleVoices[World.Random.Range(0, MaleVoices.Length)];
         else if (g == 2 && FemaleVoices.Length > 0) OpponentVoice = FemaleVoices[World.Random.Range(0, FemaleVoices.Length)];
@@ -84,11 +89,7 @@ public sealed class CPUController : Component
     }
 
     /// <summary>The CPU's attack grunt, whatever its gender.</summary>
-    public void AttackSFX() => FighterSounds.PlayGrunt(World, VoiceBank);
-
-    /// <summary>The voice of the opponent shown now, so it follows the level set-up whenever that ran; the
-    /// gender-drawn <see cref="OpponentVoice"/> when none is shown.</summary>
-    public int VoiceBank => LevelGenerator.instance?.ShownOpponent() is int shown ? VoiceCast.OpponentBank(shown) : OpponentVoice;
+    public void AttackSFX() => FighterSounds.PlayGrunt(World, OpponentVoice);
 
     // The three below mirror the player's controller; nothing calls them, so the CPU walks without footsteps.
 

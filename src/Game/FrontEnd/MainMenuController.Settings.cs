@@ -25,12 +25,26 @@ public sealed partial class MainMenuController
             SavedKeys.GraphicsSlider.Write(Save, step);
             World.Device.SetQualityLevel(GraphicsSteps.FirstRunLevels[step]);
             RecommendedGraphicSettingText.Value = GraphicsSteps.Notice(step);
+            var check = SceneObject.AddComponent<FirstRunFrameCheck>();
+            check.Menu = this;
+            check.Step = step;
         }
         RecommendedGraphicSetting.SetActive(true);
         SavedKeys.SFXSlider.Write(Save, 1f);
         SavedKeys.BGMSlider.Write(Save, 0.4f);
         SavedKeys.DeviceMemoryCheck.Write(Save, 1);
         CharacterModel.SetActive(false);
+    }
+
+    /// <summary>The first run's frame check stepped the graphics down: save the step, set its level, show it on
+    /// the slider and name it in the notice.</summary>
+    public void SettleFirstRunStep(int step)
+    {
+        step = Math.Clamp(step, 0, GraphicsSteps.Count - 1);
+        SavedKeys.GraphicsSlider.Write(Save, step);
+        World.Device.SetQualityLevel(GraphicsSteps.FirstRunLevels[step]);
+        Graphics.SetValueWithoutNotify(step);
+        RecommendedGraphicSettingText.Value = GraphicsSteps.Notice(step);
     }
 
     public void GoToOptionsScreen()
@@ -57,11 +71,34 @@ public sealed partial class MainMenuController
         SavedKeys.GraphicsSlider.Write(Save, (int)MathF.Round(value, MidpointRounding.ToEven));
     }
 
-    /// <summary>Saves the effects volume; playing sources keep theirs until their keeper next reloads.</summary>
-    public void SetSFXVolume() => SavedKeys.SFXSlider.Write(Save, SFXSlider.Value);
+    /// <summary>The window's settings, as saved.</summary>
+    public DisplaySettings Display => DisplaySettings.Load(Save);
 
-    /// <summary>Saves the music volume; the music playing keeps its volume until its keeper next reloads.</summary>
-    public void SetBGMVolume() => SavedKeys.BGMSlider.Write(Save, BGMSlider.Value);
+    public void ToggleFullscreen() => ApplyDisplay(Display with { Fullscreen = !Display.Fullscreen });
+
+    public void NextWindowSize() => ApplyDisplay(Display.NextSize());
+
+    public void ToggleVSync() => ApplyDisplay(Display with { VSync = !Display.VSync });
+
+    private void ApplyDisplay(DisplaySettings settings)
+    {
+        settings.SaveAndApply(Save, World.Device.Display);
+        Play(ButtonClick);
+    }
+
+    /// <summary>Saves the effects volume and applies it at once, so the next click is heard at it.</summary>
+    public void SetSFXVolume()
+    {
+        SavedKeys.SFXSlider.Write(Save, SFXSlider.Value);
+        SFXController.instance?.Reload();
+    }
+
+    /// <summary>Saves the music volume and applies it to the music playing while the slider moves.</summary>
+    public void SetBGMVolume()
+    {
+        SavedKeys.BGMSlider.Write(Save, BGMSlider.Value);
+        BGMController.instance?.Reload();
+    }
 
     /// <summary>Sets both volumes from <paramref name="Slider"/> and applies them to every source at once.</summary>
     public void SetMasterVolume(Slider Slider)

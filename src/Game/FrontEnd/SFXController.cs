@@ -12,14 +12,16 @@ public sealed class SFXController : Component
 #pragma warning restore IDE1006
 
     public SoundSource SFXAudioSource = null!;
+    /// <summary>The volume while nothing is saved: the menu's first run writes one, a fight started directly plays at 1.</summary>
+    public float DefaultVolume;
 
     public override void Start()
     {
         instance = this;
         World.ClearOnSceneUnload(() => instance = null);
-        float saved = SavedKeys.SFXSlider.Read(World.Save);
+        float saved = SavedKeys.SFXSlider.Read(World.Save, DefaultVolume);
         if (SFXAudioSource.Volume != saved) SFXAudioSource.Volume = saved;
     }
 
-    public void Reload() => SFXAudioSource.Volume = SavedKeys.SFXSlider.Read(World.Save);
+    public void Reload() => SFXAudioSource.Volume = SavedKeys.SFXSlider.Read(World.Save, DefaultVolume);
 }

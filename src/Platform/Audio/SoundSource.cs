@@ -97,7 +97,7 @@ public sealed class SoundSource : Component
             v.Position += dt;
             if (v.Position < v.Clip.Length) continue;
             if (v.Loop) v.Position %= MathF.Max(v.Clip.Length, 1e-3f);
-            else EndVoice(v);
+            else { v.RanOut = true; EndVoice(v); }
         }
     }
 }

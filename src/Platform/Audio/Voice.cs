@@ -16,6 +16,10 @@ public sealed class Voice
     public bool Paused { get; internal set; }
     public bool Finished { get; internal set; }
 
+    /// <summary>Finished because it played its length on the runtime's clock, not because it was stopped. A device
+    /// that started late (or waited for the clip's samples) may still play the rest.</summary>
+    public bool RanOut { get; internal set; }
+
     /// <summary>The volume heard: this voice's scale times its source's volume.</summary>
     public float EffectiveVolume => Volume * Source.Volume;
 }

@@ -117,6 +117,11 @@ public class DecisionTests
         using var f = new CpuFight();
         if (gender >= 0) f.World.Save.SetInt("OpponentGender", gender); else f.World.Save.DeleteKey("OpponentGender");
         var voices = f.Match.Audio.Voices;
+        var levels = Snorvik.Match.LevelGenerator.instance!;
+        int shown = levels.ShownOpponent()!.Value;
+        f.Cpu.GetGender();
+        Assert.Equal(Snorvik.Content.Audio.VoiceCast.OpponentBank(shown), f.Cpu.OpponentVoice);
+        levels.DisableAllCharacters();
         for (int i = 0; i < 12; i++)
         {
             f.Cpu.OpponentVoice = 0;
@@ -124,9 +129,6 @@ public class DecisionTests
             if (sex == null) Assert.Equal(0, f.Cpu.OpponentVoice);
             else Assert.Equal(sex, voices[f.Cpu.OpponentVoice].Gender);
         }
-        int? shown = Snorvik.Match.LevelGenerator.instance?.ShownOpponent();
-        Assert.NotNull(shown);
-        Assert.Equal(Snorvik.Content.Audio.VoiceCast.OpponentBank(shown.Value), f.Cpu.VoiceBank);
         var voice = f.Match.Audio.AudioSources.VoiceSource;
         voice.Stop();
         f.Cpu.AttackSFX();

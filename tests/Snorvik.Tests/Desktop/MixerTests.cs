@@ -97,4 +97,46 @@ public class MixerTests : IDisposable
         Mix(Rate); // the voices end; the gain comes back
         Assert.Equal(1f, mixer.LimiterGain, 3);
     }
+
+    [Fact]
+    public void Sounds_asked_for_before_the_device_starts_play_whole_and_keep_their_spacing()
+    {
+        double clock = 0;
+        using var early = new World(1);
+        var late = new Mixer(Rate, () => clock);
+        early.Audio.Backend = new MixerBackend(late);
+        var speaker = new SceneObject("Speaker").AddComponent<SoundSource>();
+        speaker.PlayOneShot(Constant(0.2f, 10));
+        clock = 0.005;
+        speaker.PlayOneShot(Constant(0.3f, 10));
+        early.Step(0.1f); // the runtime has seen both run out before the device pulls anything
+        Assert.Empty(speaker.Voices);
+        Assert.False(late.DeviceStarted);
+
+        var buf = new float[2 * 25];
+        late.Mix(buf);
+        var left = Enumerable.Range(0, 25).Select(i => MathF.Round(buf[i * 2], 4)).ToArray();
+        Assert.Equal(Enumerable.Repeat(0.2f, 5).Concat(Enumerable.Repeat(0.5f, 5)).Concat(Enumerable.Repeat(0.3f, 5)).Concat(Enumerable.Repeat(0f, 10)), left);
+        Assert.Equal(0, late.ActiveVoices);
+    }
+
+    [Fact]
+    public void A_song_whose_samples_are_still_being_made_starts_from_its_beginning()
+    {
+        Mix(4); // the device is running
+        using var gate = new ManualResetEventSlim();
+        var song = new SoundClip("song", 1f, () =>
+        {
+            gate.Wait(TimeSpan.FromSeconds(10));
+            return Enumerable.Range(0, Rate).Select(i => (i + 1) / 2000f).ToArray();
+        }, Rate);
+        source.Clip = song;
+        source.Loop = true;
+        source.Play();
+        Assert.All(Mix(200), s => Assert.Equal(0f, s));
+        gate.Set();
+        SpinWait.SpinUntil(() => song.IsPrepared, TimeSpan.FromSeconds(10));
+        var o = Mix(3);
+        Assert.Equal(new[] { 1 / 2000f, 2 / 2000f, 3 / 2000f }, new[] { o[0], o[2], o[4] });
+    }
 }

@@ -7,7 +7,8 @@ internal static class ProgramProcess
 {
     public sealed record Result(int ExitCode, string Stdout, string Stderr);
 
-    public static Result Run(IEnumerable<string> args, string? display, bool removeDisplay = false, int timeoutMs = 120_000)
+    public static Result Run(IEnumerable<string> args, string? display, bool removeDisplay = false, int timeoutMs = 120_000,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Snorvik.dll"));
@@ -18,6 +19,7 @@ internal static class ProgramProcess
             psi.Environment.Remove("WAYLAND_DISPLAY");
         }
         if (display != null) psi.Environment["DISPLAY"] = display;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) psi.Environment[name] = value;
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();

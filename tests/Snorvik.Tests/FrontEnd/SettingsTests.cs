@@ -78,17 +78,20 @@ public class SettingsTests
     }
 
     [Fact]
-    public void The_volume_sliders_save_without_touching_the_music_playing()
+    public void The_volume_sliders_save_and_apply_at_once_to_the_music_playing_and_the_clicks()
     {
         using var rig = new MenuRig(saved: s => s.SetInt("DeviceMemoryCheck", 1));
         var m = rig.Menu;
-        float playing = BGMController.instance!.BGMAudioSource.Volume;
         m.GoToOptionsScreen();
         m.BGMSlider.Value = 0.9f;
         m.SFXSlider.Value = 0.2f;
         Assert.Equal(0.9f, rig.Save.GetFloat("BGMSlider"));
         Assert.Equal(0.2f, rig.Save.GetFloat("SFXSlider"));
-        Assert.Equal(playing, BGMController.instance.BGMAudioSource.Volume);
+        Assert.Equal(0.9f, BGMController.instance!.BGMAudioSource.Volume);
+        Assert.Equal(0.2f, SFXController.instance!.SFXAudioSource.Volume);
+        m.BGMSlider.Value = 0.05f;
+        rig.Host.Run(3f); // a fade still running does not climb past the new volume
+        Assert.InRange(BGMController.instance.BGMAudioSource.Volume, 0.05f, 0.07f);
     }
 
     [Fact]

@@ -9,6 +9,7 @@ using Snorvik.Platform.Core;
 using Snorvik.Platform.Physics;
 using Snorvik.Platform.Rendering;
 using Snorvik.Platform.UI;
+using Snorvik.Presentation.Audio;
 
 namespace Snorvik.Scenes.Gameplay;
 
@@ -34,6 +35,8 @@ public static class CombatPiece
         if (player != null) player.PillowController = playerPillows;
         if (cpu != null) cpu.PillowController = cpuPillows;
         ctx.EnemyPillowController = cpuPillows;
+        ctx.P1.AddComponent(new SwingWhoosh { Clips = player?.ClipPlayer, Pillow = playerPillows });
+        ctx.P2.AddComponent(new SwingWhoosh { Clips = cpu?.ClipPlayer, Pillow = cpuPillows });
 
         var playerHurtbox = BuildHurtbox(ctx.P1, cpuPillows, ctx.P2Info, combo, shake, null);
         var cpuHurtbox = BuildHurtbox(ctx.P2, playerPillows, ctx.P1Info, combo, shake, cpu);

@@ -7,6 +7,7 @@ using Snorvik.Online;
 using Snorvik.Platform.Animation;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Physics;
+using Snorvik.Presentation.Audio;
 
 namespace Snorvik.Scenes.Multiplayer;
 
@@ -40,6 +41,7 @@ public static class NetworkFighterTemplate
         player.LookAt = lookAt;
         player.Gender = Looks.PlayerGender(0) == FighterGender.Male ? "Male" : "Female";
         player.PillowController = Pillows(root, body.HandR);
+        root.AddComponent(new SwingWhoosh { Clips = body.ClipPlayer, Pillow = player.PillowController });
     }
 
     private static PillowController Pillows(SceneObject root, SceneObject hand)

@@ -18,7 +18,7 @@ internal static class DialogueBoxPiece
         Stretch(Image(box.SceneObject, "Inside", new Color(0.16f, 0.12f, 0.30f), 34f), 8f);
         var animator = box.SceneObject.AddComponent<AnimationController>();
 
-        var portraitFrame = Place(Image(box.SceneObject, "PortraitFrame", Gold, 120f), new Vector2(0f, 0.5f), new Vector2(40, 20), new Vector2(240, 240), new Vector2(0f, 0.5f));
+        var portraitFrame = Place(Image(box.SceneObject, "PortraitFrame", Gold, 120f), new Vector2(0f, 0.5f), new Vector2(40, -10), new Vector2(240, 240), new Vector2(0f, 0.5f));
         var portrait = Stretch(Image(portraitFrame.SceneObject, "Portrait", new Color(0.9f, 0.7f, 0.55f), 110f), 10f);
         var face = Place(Image(portrait.SceneObject, "Face", new Color(0f, 0f, 0f, 0.0f), 0f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 200));
         face.RaycastTarget = false;
@@ -26,7 +26,8 @@ internal static class DialogueBoxPiece
         _ = eyes;
         Place(Image(portrait.SceneObject, "Mouth", Ink, 8f), new Vector2(0.5f, 0.5f), new Vector2(0, -45), new Vector2(70, 16));
 
-        var nameTag = Place(Panel(box.SceneObject, "NameTag", Berry, 24f), new Vector2(0f, 1f), new Vector2(300, 34), new Vector2(460, 70), new Vector2(0f, 0.5f));
+        // The name tag straddles the box's top edge right over the portrait, so it reads as the speaker's.
+        var nameTag = Place(Panel(box.SceneObject, "NameTag", Berry, 24f), new Vector2(0f, 1f), new Vector2(30, 0), new Vector2(460, 70), new Vector2(0f, 0.5f));
         var speaker = Stretch(Text(nameTag.SceneObject, "Speaker", "", 40f, Cream, 3f));
 
         var line = Text(box.SceneObject, "DialogueText", "", 46f, Cream, 2f, TextAlign.Left);

@@ -1,0 +1,22 @@
+using Snorvik.Controls;
+using Snorvik.Match;
+using Snorvik.Platform.Core;
+using Snorvik.Platform.UI;
+
+namespace Snorvik.Scenes.Gameplay.Hud;
+
+/// <summary>Writes the controls into a text each time it is shown, from the attack buttons' bindings of that moment.</summary>
+public sealed class ControlsGuideText : Component
+{
+    public GameManager? Manager;
+    public Text? Text;
+
+    public override void OnEnable() => Refresh();
+    public override void Start() => Refresh();
+
+    public void Refresh()
+    {
+        if (Text == null || Manager == null || Manager.Controls == null) return;
+        Text.Value = ControlsGuide.Lines(AttackFaces.Under(Manager.Controls), FightKeyBindings.Load(World.Save));
+    }
+}
