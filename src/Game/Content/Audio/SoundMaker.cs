@@ -34,6 +34,9 @@ public static class SoundMaker
         {
             var buffer = new float[count];
             render(buffer, Rng.For(name));
+            // Noise bursts and crackles reach the top octave at full strength, where they only sizzle; round
+            // them off above 12 kHz as a 22 kHz clip once was, without the mirror images that rate left.
+            Biquad.LowPass(12000f, 0.6f).ProcessInPlace(buffer);
             Finish(buffer, peak, fadeIn, fadeOut);
             return buffer;
         }, SampleRate);
