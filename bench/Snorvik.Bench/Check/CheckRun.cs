@@ -28,6 +28,9 @@ internal static class CheckRun
 
         Row("headless round, game alone (warm)", $"{warm.GameRealTime:F0}x real time, {warm.GameFrameUs:F1} µs a frame (cold {rounds[0].GameRealTime:F0}x)",
             $">= {Budgets.RoundRealTime:F0}x", warm.GameRealTime >= Budgets.RoundRealTime);
+        double cpuRealTime = 1e6 / 60 / warm.GameCpuFrameUs;
+        Row("  the same on the thread's CPU time", $"{cpuRealTime:F0}x real time, {warm.GameCpuFrameUs:F1} µs a frame",
+            $">= {Budgets.RoundRealTime:F0}x", cpuRealTime >= Budgets.RoundRealTime);
         Row("the bot's share of a fight frame", $"{warm.BotUs:F1} µs", $"<= {Budgets.BotFrameUs:F0} µs", warm.BotUs <= Budgets.BotFrameUs);
         double steady = warm.SteadyBytes + warm.BotBytes;
         Row("steady fight frame allocates", $"{steady:F0} B (game {warm.SteadyBytes:F0}, bot {warm.BotBytes:F0})",

@@ -59,6 +59,7 @@ internal static class RoundRun
         long steadyBytes = 0, steadyFrames = 0, maxSteady = 0, fightFrames = 0, hitFrames = 0;
         int gcBefore = GC.CollectionCount(0);
         long allBefore = GC.GetAllocatedBytesForCurrentThread();
+        double cpu0 = ThreadCpu.Seconds();
         var wall = Stopwatch.StartNew();
         for (int i = 0; i < RoundFrames; i++)
         {
@@ -88,11 +89,12 @@ internal static class RoundRun
             }
         }
         wall.Stop();
+        double cpu = ThreadCpu.Seconds() - cpu0;
         bot.Enabled = true;
         long all = GC.GetAllocatedBytesForCurrentThread() - allBefore;
         Array.Sort(times);
         double botUs = botTicks * 1e6 / Stopwatch.Frequency / RoundFrames;
-        return new RoundFigures(wall.Elapsed.TotalSeconds, times[RoundFrames / 2] * 1000, times[RoundFrames * 99 / 100] * 1000, times[^1] * 1000,
+        return new RoundFigures(wall.Elapsed.TotalSeconds, cpu, times[RoundFrames / 2] * 1000, times[RoundFrames * 99 / 100] * 1000, times[^1] * 1000,
             botUs, (double)botBytes / RoundFrames, (double)(all - botBytes) / RoundFrames,
             steadyFrames == 0 ? 0 : (double)steadyBytes / steadyFrames, maxSteady, (int)steadyFrames,
             GC.CollectionCount(0) - gcBefore, (int)fightFrames, (int)hitFrames);
@@ -112,7 +114,8 @@ internal static class RoundRun
         run.RunUntil(() => run.Fighting, 60 * 30);
         var world = run.World;
         var all = world.RootObjects.SelectMany(o => o.GetComponentsInChildren<Component>(true)).ToList();
-        Console.WriteLine("  hot paths alone (bytes per call, 600 calls on the live fight):");
+        Console.WriteLine($"  hot paths alone (bytes per call, 600 calls on the live fight; {world.Physics.Colliders.Count} colliders, " +
+                          $"{world.Audio.Sources.Count} sound sources with {world.Audio.Sources.Sum(s => s.Voices.Count)} voices):");
         Measure("input buffer (InputBuffer.Update)", all.OfType<InputBuffer>(), c => c.Update());
         Measure("movement (PlayerController.Update)", all.OfType<PlayerController>(), c => c.Update());
         Measure("CPU (CPUController.Update)", all.OfType<CPUController>(), c => c.Update());
