@@ -11,8 +11,6 @@ internal static class Program
         try
         {
             options = CommandLine.Parse(args);
-            CheckOutputFolder("--screenshot", options.ScreenshotPath);
-            CheckOutputFolder("--report", options.ReportPath);
         }
         catch (CommandLineError e) { return UsageError(e.Message); }
 
@@ -28,9 +26,17 @@ internal static class Program
         }
         try
         {
+            // Output files are checked before anything else, so a long run never ends unable to leave its result.
+            if (options.ScreenshotPath != null) OutputFile.Check("--screenshot", options.ScreenshotPath);
+            if (options.ReportPath != null) OutputFile.Check("--report", options.ReportPath);
             return options.Headless ? HeadlessRunner.Run(options) : WindowRunner.Run(options);
         }
         catch (CommandLineError e) { return UsageError(e.Message); }
+        catch (StartupError e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return CommandLine.UsageExitCode;
+        }
     }
 
     private static int UsageError(string message)
@@ -38,13 +44,5 @@ internal static class Program
         Console.Error.WriteLine(message);
         Console.Error.WriteLine(CommandLine.Usage);
         return CommandLine.UsageExitCode;
-    }
-
-    /// <summary>An output file's folder must exist up front, so a long run never ends unable to save its result.</summary>
-    private static void CheckOutputFolder(string flag, string? path)
-    {
-        if (path == null) return;
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (dir != null && !Directory.Exists(dir)) throw new CommandLineError($"{flag}: the folder \"{dir}\" does not exist");
     }
 }

@@ -11,11 +11,16 @@ internal sealed class PeerSession
         Peer = peer;
         Limiter = limiter;
         ConnectedAt = connectedAt;
+        LastHeardAt = connectedAt;
+        Address = AddressKey.Of(peer.Address);
     }
 
     public NetPeer Peer { get; }
     public RateLimiter Limiter { get; }
     public double ConnectedAt { get; }
+    /// <summary>When its last message arrived (the library's own pings do not count).</summary>
+    public double LastHeardAt { get; set; }
+    public System.Net.IPAddress Address { get; }
     public RoomMember? Member { get; set; }
     public bool Dropped { get; set; }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Snorvik.Platform.Network;
 using Snorvik.Server;
 
@@ -14,11 +15,14 @@ if (line.ShowHelp)
     return 0;
 }
 
+void Log(string message) => Console.WriteLine($"{DateTime.UtcNow:HH:mm:ss} {message}");
+var libraryLog = NetLogSummary.Install(Log);
 var key = Environment.GetEnvironmentVariable(ServerCommandLine.KeyVariable);
 var options = new RoomServerOptions
 {
     ConnectionKey = string.IsNullOrEmpty(key) ? MultiplayerSettings.DefaultConnectionKey : key,
-    Log = message => Console.WriteLine($"{DateTime.UtcNow:HH:mm:ss} {message}"),
+    MaxConnectionsPerAddress = line.MaxPerAddress,
+    Log = Log,
 };
 using var server = new RoomServer(options);
 if (!server.Start(line.Port))
@@ -27,13 +31,21 @@ if (!server.Start(line.Port))
     return 1;
 }
 
+// SIGTERM and Ctrl-C end the loop instead of the process, so the clients are told and the service says "stopped".
 using var stop = new ManualResetEventSlim();
-Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.Set(); };
-AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.Set();
+void OnSignal(PosixSignalContext context)
+{
+    context.Cancel = true;
+    stop.Set();
+}
+using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
 while (!stop.IsSet)
 {
     server.PollEvents();
+    libraryLog.Flush(DateTime.UtcNow);
     stop.Wait(1);
 }
 server.Stop();
+libraryLog.Flush(DateTime.UtcNow, force: true);
 return 0;

@@ -21,18 +21,29 @@ public sealed class RoomServer : INetEventListener, IDisposable
     private readonly Action<string> log;
     private Thread? pollThread;
     private volatile bool stopRequested;
+    private readonly Dictionary<IPAddress, int> connectionsByAddress = new();
+    // Rooms the service closed because their creator went quiet; they open again when it is heard from.
+    private readonly HashSet<Room> closedForSilence = new();
     private bool handledMessages;
+    private double nextSilenceCheck;
 
     public RoomServer(RoomServerOptions? options = null)
     {
         this.options = options ?? new RoomServerOptions();
-        log = this.options.Log ?? (_ => { });
+        if (!SnapshotBudget.Fits(this.options.Limits))
+            throw new ArgumentException($"room limits {this.options.Limits} allow a snapshot of {SnapshotBudget.WorstCaseBytes(this.options.Limits):N0} bytes; clients accept {WireFormat.MaxServerMessageBytes:N0}", nameof(options));
+        var sink = this.options.Log ?? (_ => { });
+        // Names and versions come from clients: nothing they send reaches the log unescaped.
+        log = line => sink(LogText.Escape(line));
         directory = new RoomDirectory(new WireSink(), this.options.Limits, log);
         manager = new NetManager(this)
         {
             AutoRecycle = false,
             DisconnectTimeout = this.options.DisconnectTimeoutMs,
             UnconnectedMessagesEnabled = false,
+            // The limit holds both ways, so it is the service's own largest message (a room snapshot); anything a
+            // client splits into more fragments is refused before memory is spent reassembling it.
+            MaxFragmentsCount = FragmentsFor(WireFormat.MaxServerMessageBytes),
         };
     }
 
@@ -85,6 +96,39 @@ public sealed class RoomServer : INetEventListener, IDisposable
             if (s.Member == null && !s.Dropped && now - s.ConnectedAt > options.HelloTimeout.TotalSeconds)
                 Drop(s, DisconnectCause.ProtocolViolation, "no hello in time");
         }
+        if (now >= nextSilenceCheck)
+        {
+            nextSilenceCheck = now + 0.5;
+            CloseRoomsOfSilentCreators(now);
+        }
+    }
+
+    /// <summary>An open room waits for its creator's opponent; one whose creator went quiet would only trap the
+    /// players random matchmaking sends there, so it is closed until the creator is heard from again.</summary>
+    private void CloseRoomsOfSilentCreators(double now)
+    {
+        closedForSilence.RemoveWhere(r => r.PlayerCount == 0);
+        foreach (var room in directory.Rooms)
+        {
+            if (!room.IsOpen || room.Master?.Connection is not PeerSession creator) continue;
+            if (now - creator.LastHeardAt <= options.CreatorSilenceLimit.TotalSeconds) continue;
+            directory.SetRoomOpen(room.Master, false);
+            closedForSilence.Add(room);
+        }
+    }
+
+    private void HeardFrom(PeerSession session)
+    {
+        session.LastHeardAt = Now;
+        if (session.Member?.Room is { } room && room.Master == session.Member && closedForSilence.Remove(room))
+            directory.SetRoomOpen(session.Member, true);
+    }
+
+    /// <summary>Fragments a message of <paramref name="bytes"/> takes at the smallest packet size LiteNetLib uses.</summary>
+    private static ushort FragmentsFor(int bytes)
+    {
+        int perFragment = NetConstants.InitialMtu - NetConstants.FragmentedHeaderTotalSize;
+        return (ushort)Math.Max(1, (bytes + perFragment - 1) / perFragment);
     }
 
     public void Stop()
@@ -96,8 +140,13 @@ public sealed class RoomServer : INetEventListener, IDisposable
             pollThread = null;
         }
         if (!manager.IsRunning) return;
+        // Each client is told the service closed, with the cause it shows its player.
+        foreach (var s in sessions.ToList())
+        {
+            s.Peer.Disconnect([WireFormat.Version, (byte)DisconnectCause.DisconnectByServer]);
+            Forget(s, "service stopped");
+        }
         manager.Stop(sendDisconnectMessages: true);
-        foreach (var s in sessions.ToList()) Forget(s, "service stopped");
         log("room service stopped");
     }
 
@@ -108,6 +157,8 @@ public sealed class RoomServer : INetEventListener, IDisposable
     void INetEventListener.OnConnectionRequest(ConnectionRequest request)
     {
         if (sessions.Count >= options.MaxConnections) { request.Reject(); return; }
+        connectionsByAddress.TryGetValue(AddressKey.Of(request.RemoteEndPoint.Address), out int fromThere);
+        if (fromThere >= options.MaxConnectionsPerAddress) { request.Reject(); return; }
         // Counted from the accept on: a burst of requests in one poll comes before any connected event.
         if (request.AcceptIfKey(options.ConnectionKey) is { } peer) Track(peer);
     }
@@ -122,6 +173,7 @@ public sealed class RoomServer : INetEventListener, IDisposable
         var session = new PeerSession(peer, new RateLimiter(options.MessageBurst, options.MessagesPerSecond, Now), Now);
         peer.Tag = session;
         sessions.Add(session);
+        connectionsByAddress[session.Address] = connectionsByAddress.GetValueOrDefault(session.Address) + 1;
     }
 
     void INetEventListener.OnPeerDisconnected(NetPeer peer, DisconnectInfo info)
@@ -135,6 +187,7 @@ public sealed class RoomServer : INetEventListener, IDisposable
         {
             if (peer.Tag is not PeerSession { Dropped: false } session) return;
             handledMessages = true;
+            HeardFrom(session);
             if (!session.Limiter.TryTake(Now))
             {
                 Drop(session, DisconnectCause.RateLimited, "too many messages");
@@ -185,6 +238,9 @@ public sealed class RoomServer : INetEventListener, IDisposable
                 directory.SetNickname(member, nick);
                 break;
             }
+            case MessageType.KeepAlive:
+                reader.End();
+                break;
             case MessageType.JoinRandom:
                 reader.End();
                 directory.JoinRandom(member);
@@ -234,6 +290,14 @@ public sealed class RoomServer : INetEventListener, IDisposable
                 directory.DestroyObject(member, localId);
                 break;
             }
+            case MessageType.SetRoomProperty:
+            {
+                var key = reader.ReadString(NetworkLimits.MaxPropertyKeyLength);
+                var value = reader.ReadInt();
+                reader.End();
+                if (!directory.SetRoomProperty(member, key, value)) throw new ProtocolException($"room property '{key}' refused");
+                break;
+            }
             case MessageType.State:
             {
                 var localId = reader.ReadInt();
@@ -258,8 +322,14 @@ public sealed class RoomServer : INetEventListener, IDisposable
 
     private void Forget(PeerSession session, string reason)
     {
+        if (session.Dropped) return;
         session.Dropped = true;
         sessions.Remove(session);
+        if (connectionsByAddress.TryGetValue(session.Address, out int left))
+        {
+            if (left <= 1) connectionsByAddress.Remove(session.Address);
+            else connectionsByAddress[session.Address] = left - 1;
+        }
         if (session.Member != null) directory.Disconnect(session.Member, reason);
     }
 }

@@ -7,14 +7,22 @@ namespace Snorvik.Server;
 public sealed record RoomServerOptions
 {
     public string ConnectionKey { get; init; } = MultiplayerSettings.DefaultConnectionKey;
-    public RoomLimits Limits { get; init; } = new();
+    /// <summary>The rooms' limits. The defaults keep the largest room snapshot within what a client accepts
+    /// (<see cref="SnapshotBudget"/>); the service refuses limits that do not.</summary>
+    public RoomLimits Limits { get; init; } = new() { MaxPlayersPerRoom = 4, MaxObjectsPerPlayer = 8 };
     public int MaxConnections { get; init; } = 4096;
+    /// <summary>Connections one address may hold, so one host cannot take every slot.</summary>
+    public int MaxConnectionsPerAddress { get; init; } = DefaultMaxConnectionsPerAddress;
+    public const int DefaultMaxConnectionsPerAddress = 8;
+    /// <summary>An open room whose creator has sent nothing for this long is closed to newcomers.</summary>
+    public TimeSpan CreatorSilenceLimit { get; init; } = TimeSpan.FromSeconds(10);
     /// <summary>Sustained messages a second one client may send (state at 20 Hz plus requests).</summary>
     public double MessagesPerSecond { get; init; } = 100;
     public double MessageBurst { get; init; } = 200;
     /// <summary>A client that has not introduced itself by then is dropped.</summary>
     public TimeSpan HelloTimeout { get; init; } = TimeSpan.FromSeconds(10);
-    public int DisconnectTimeoutMs { get; init; } = 5000;
+    /// <summary>A silent client counts as gone after this long, so the others in its room hear it within 3 s.</summary>
+    public int DisconnectTimeoutMs { get; init; } = Client.LiteNetMultiplayerClient.DisconnectTimeoutMs;
     /// <summary>Where the one-line log of rooms and players goes; nowhere when null.</summary>
     public Action<string>? Log { get; init; }
 }

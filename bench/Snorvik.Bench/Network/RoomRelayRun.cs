@@ -26,7 +26,8 @@ public sealed class RoomRelayRun
 
     private void Measure(int rooms, int seconds)
     {
-        using var server = new RoomServer();
+        // Every simulated client comes from this one machine.
+        using var server = new RoomServer(new RoomServerOptions { MaxConnectionsPerAddress = int.MaxValue });
         if (!server.StartLoopback(0)) throw new InvalidOperationException("no loopback port");
         TimeSpan serverCpu = TimeSpan.Zero;
         var serverDone = false;

@@ -19,6 +19,7 @@ public static class GameBootstrap
     public static string RegisterScenes(World world, RunOptions options)
     {
         GameSceneSet.Register(world);
+        Snorvik.Presentation.Notices.SaveProblemNotice.Install(world);
         var services = Snorvik.Services.ServiceSettings.Load()
             .With(unattended: options.Headless || options.Autoplay, dataFolder: SaveStore.ResolveFolder(options.DataDir));
         Snorvik.Services.Services.Install(world, services);

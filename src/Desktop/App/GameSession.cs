@@ -19,9 +19,10 @@ public static class GameSession
         string folder = SaveStore.ResolveFolder(options.DataDir);
         SaveStore save;
         try { save = SaveStore.Open(folder, log); }
+        catch (Exception e) when (e is SaveFolderInUseException or SaveUnreadableException) { throw new StartupError(e.Message); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new CommandLineError($"cannot use the data folder \"{folder}\": {e.Message}");
+            throw new StartupError($"cannot use the data folder \"{folder}\": {e.Message}");
         }
         // The seed is recorded in the options so the report can name it.
         int seed = options.Seed ??= Environment.TickCount & int.MaxValue;

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Snorvik.Desktop.Cli;
 using Snorvik.Platform.Core;
 
 namespace Snorvik.Desktop.App;
@@ -22,11 +23,6 @@ public static class RunReport
     }
 
     /// <summary>Writes through a temporary file so a reader never sees half a report.</summary>
-    public static void Write(string path, JsonObject report)
-    {
-        var full = Path.GetFullPath(path);
-        var tmp = full + ".tmp";
-        File.WriteAllText(tmp, report.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
-        File.Move(tmp, full, overwrite: true);
-    }
+    public static void Write(string path, JsonObject report) =>
+        OutputFile.WriteText("--report", path, report.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
 }

@@ -5,6 +5,7 @@ using Snorvik.Desktop.Cli;
 using Snorvik.Desktop.Input;
 using Snorvik.Desktop.Rendering;
 using Snorvik.Desktop.UI;
+using Snorvik.FrontEnd;
 using Snorvik.Platform.Core;
 
 namespace Snorvik.Desktop.App;
@@ -33,6 +34,7 @@ public static class WindowRunner
         Raylib.SetWindowMinSize(320, 180);
 
         var audio = RaylibAudioDevice.Open(log, traceLevel);
+        var display = new WindowDisplay();
         SceneRenderer? scene = null;
         CanvasRenderer? canvas = null;
         World? world = null;
@@ -40,12 +42,25 @@ public static class WindowRunner
         {
             scene = new SceneRenderer(log);
             canvas = new CanvasRenderer(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", UIFont.FileName), log);
-            world = GameSession.Create(options, log, prepareOnWorker: true, configure: w =>
+            try
             {
-                w.Audio.Backend = audio;
-                w.Device.ScreenWidth = Raylib.GetScreenWidth();
-                w.Device.ScreenHeight = Raylib.GetScreenHeight();
-            });
+                world = GameSession.Create(options, log, prepareOnWorker: true, configure: w =>
+                {
+                    w.Audio.Backend = audio;
+                    w.Device.Links = new SystemLinkOpener();
+                    w.Device.Clipboard = new SystemClipboard();
+                    w.Device.Display = display;
+                    DisplaySettings.Load(w.Save).SaveAndApply(w.Save, display);
+                    w.Device.ScreenWidth = Raylib.GetScreenWidth();
+                    w.Device.ScreenHeight = Raylib.GetScreenHeight();
+                });
+            }
+            catch (StartupError e)
+            {
+                // The player started the game from a desktop, where nobody reads standard error: say it on screen too.
+                StartupNotice.Show(e.Message, options.Frames);
+                throw;
+            }
             return Loop(world, options, scene, canvas);
         }
         finally
@@ -61,11 +76,13 @@ public static class WindowRunner
     private static int Loop(World world, RunOptions options, SceneRenderer scene, CanvasRenderer canvas)
     {
         var input = new DesktopInput();
+        var timing = new FrameTimingMode((WindowDisplay)world.Device.Display);
         var limits = new RunLimits(options);
         var stats = new FrameStats();
         var phases = new FramePhases { SyncGpu = Environment.GetEnvironmentVariable("SNORVIK_GPU_SYNC") == "1" };
         var wall = Stopwatch.StartNew();
         bool focused = true;
+        bool screenshotFailed = false;
         long frames = 0;
         long drawAllocated = 0, allocatingFrames = 0;
         long prev = Stopwatch.GetTimestamp();
@@ -77,7 +94,11 @@ public static class WindowRunner
             bool measured = frames >= FrameStats.WarmUpFrames;
             phases.Start();
 
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                var display = DisplaySettings.Load(world.Save);
+                (display with { Fullscreen = !display.Fullscreen }).SaveAndApply(world.Save, world.Device.Display);
+            }
             bool nowFocused = Raylib.IsWindowFocused();
             if (nowFocused != focused) { focused = nowFocused; world.SetFocus(focused); }
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
@@ -94,7 +115,7 @@ public static class WindowRunner
             phases.Mark(FramePhases.Phase.Scene, measured);
             calls += canvas.Render(world);
             if (scene.Fade is { } fade) calls += canvas.Overlay(fade.Color.WithAlpha(fade.Color.A * Math.Clamp(fade.Alpha, 0f, 1f)), width, height);
-            if (options.ScreenshotPath != null && limits.IsLastFrame(frames)) SaveScreenshot(options.ScreenshotPath, world.Log);
+            if (options.ScreenshotPath != null && limits.IsLastFrame(frames) && !SaveScreenshot(options.ScreenshotPath)) screenshotFailed = true;
             Rlgl.DrawRenderBatchActive();
             phases.Mark(FramePhases.Phase.Canvas, measured);
             Raylib.EndDrawing();
@@ -111,6 +132,8 @@ public static class WindowRunner
             frames++;
             long done = Stopwatch.GetTimestamp();
             double work = Stopwatch.GetElapsedTime(start, done).TotalSeconds;
+            world.Device.FrameWorkMs = (float)(work * 1000);
+            timing.Follow(world.Device);
             Pace(start);
             stats.Record((float)(work * 1000), (float)(Stopwatch.GetElapsedTime(start, Stopwatch.GetTimestamp()).TotalMilliseconds), calls);
         }
@@ -121,7 +144,7 @@ public static class WindowRunner
             Console.WriteLine(phases.Summary());
             Console.WriteLine($"drawing: {scene.StaticTriangles} static and {scene.DynamicTriangles} moving triangles in the last frame; {drawAllocated / measured} bytes allocated per frame after warm-up, in {allocatingFrames} of {measured} frames (new scenes, pictures and meshes are set up on first draw)");
         }
-        return RunEnd.Finish(world, options, stats, frames, wall.Elapsed.TotalSeconds);
+        return RunEnd.Finish(world, options, stats, frames, wall.Elapsed.TotalSeconds, outputFailed: screenshotFailed);
     }
 
     /// <summary>Waits out the rest of a 1/60 s frame: sleeps while far from it, then spins the last stretch.</summary>
@@ -136,12 +159,24 @@ public static class WindowRunner
         }
     }
 
-    private static void SaveScreenshot(string path, Log log)
+    /// <summary>False, after one line saying why, when the picture could not be written whole.</summary>
+    private static bool SaveScreenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        bool ok = Raylib.ExportImage(image, Path.GetFullPath(path));
-        Raylib.UnloadImage(image);
-        if (!ok) log.Error($"could not save the screenshot to {path}");
+        try
+        {
+            OutputFile.Write("--screenshot", path, tmp =>
+            {
+                if (!Raylib.ExportImage(image, tmp)) throw new IOException("the picture could not be written");
+            });
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"cannot write the screenshot \"{path}\": {e.Message}");
+            return false;
+        }
+        finally { Raylib.UnloadImage(image); }
     }
 }

@@ -5,8 +5,8 @@ using Snorvik.Platform.Input;
 namespace Snorvik.Desktop.Input;
 
 /// <summary>Feeds the window's devices into the world's input each frame: the mouse as touch 0 (extra touches as
-/// 1 and up), keys by the game's names, typed text, and the first gamepad. WASD, the arrows and the left stick push
-/// the on-screen joystick; the game binds its buttons to J K L I itself.</summary>
+/// 1 and up), keys by the game's names, typed text, and the first gamepad. The stick keys the game set (its key
+/// bindings) and the left stick push the on-screen joystick; the game binds its buttons to keys itself.</summary>
 internal sealed class DesktopInput
 {
     private static readonly string[] Latin1 = MakeLatin1();
@@ -45,11 +45,12 @@ internal sealed class DesktopInput
         }
         else foreach (var (b, _) in KeyMap.Pad) input.SetGamepadButton(b, false);
 
+        var keys = input.StickKeys;
         input.VirtualStick = StickFromKeys.Combine(
-            dl || input.GetKey(Key.A) || input.GetKey(Key.Left),
-            dr || input.GetKey(Key.D) || input.GetKey(Key.Right),
-            du || input.GetKey(Key.W) || input.GetKey(Key.Up),
-            dd || input.GetKey(Key.S) || input.GetKey(Key.Down),
+            dl || input.AnyHeld(keys.Left),
+            dr || input.AnyHeld(keys.Right),
+            du || input.AnyHeld(keys.Up),
+            dd || input.AnyHeld(keys.Down),
             pad);
     }
 

@@ -18,6 +18,12 @@ public sealed partial class EnemyAI
     /// <summary>Starts the next combo step while the player is within reach, else hands back to the decisions.</summary>
     private IEnumerator ComboStep(string kind, Func<int, string> buttonAt, int limit)
     {
+        if (HoldingFire)
+        {
+            ComboMoveIndex = 0;
+            Launch(nameof(PowerOn));
+            yield break;
+        }
         int k = ComboMoveIndex + 1;
         ComboMoveIndex = k;
         Launch(buttonAt(k));

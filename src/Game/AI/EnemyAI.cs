@@ -46,6 +46,9 @@ public sealed partial class EnemyAI : Component
 
     private static CPUController? Cpu => CPUController.instance;
 
+    // No attack starts before the round does.
+    private static bool HoldingFire => Match.GameManager.config is { HoldingFire: true };
+
     public override void Start()
     {
         instance = this;
@@ -207,6 +210,12 @@ public sealed partial class EnemyAI : Component
         }
         if (cpu != null) cpu.OurCharacterState = CPUController.CharacterState.Idle;
         IsMoving = false;
+        if (HoldingFire)
+        {
+            // The countdown is running: squared up and waiting for "Fight", the CPU decides again shortly.
+            Launch(nameof(PowerOn));
+            yield break;
+        }
         switch (CharacterTemperament)
         {
             case CharacterTemperaments.Defensive: ChooseToRun(); break;

@@ -18,8 +18,15 @@ public sealed class AutoAttackHitbox : Component
         var rootName = other.SceneObject.Root.Name;
         if (!rootName.Contains("P1") || rootName == SceneObject.Root.Name) return;
         var player = PlayerController.instance;
-        if (player == null || player.Joystick.exitJs) return;
+        if (player == null || !StickAtRest(player.Joystick)) return;
         if (GameManager.config == null || GameManager.config.enemyDown) return;
         ButtonController.instance?.AutoAttack();
     }
+
+    /// <summary>How far the stick may lean and still count as let go.</summary>
+    public const float RestLength = 0.1f;
+
+    // By the stick's length: one key leans it along one axis only, and that is steering, not rest.
+    private static bool StickAtRest(Platform.UI.Joystick stick) =>
+        new System.Numerics.Vector2(stick.Horizontal, stick.Vertical).Length() < RestLength;
 }

@@ -30,20 +30,22 @@ public sealed class HealthbarCustomizer : Component
             if (child.ActiveSelf) child.SetActive(false);
     }
 
+    /// <summary>Dresses the bar in one pillow's colours: the player's saved pillow, or the pillow the CPU really
+    /// fights with (its ladder pillow, or in prestige the drawn pillow).</summary>
     public void GetEffect()
     {
         var save = World.Save;
         switch (Character)
         {
             case HealthbarCharacters.CPU:
-                // The bar wears the pillow the CPU really carries this level, so it follows the CPU's own ladder.
-                if (CpuPillowLadder.PillowFor(save.GetInt("Level")) is int levelPillow) Dress(levelPillow);
-                if (save.GetInt("PrestigeMode") == 1)
+                DisableAllEffects();
+                int level = save.GetInt("Level");
+                if (level > Match.SavedKeys.LastLadderLevel)
                 {
                     int p = save.GetInt("PrestigePillow");
-                    ShowEffect(p);
-                    if (PillowColours.Has(p)) HealthbarFill.Color = PillowColours.Of(p);
+                    if (PillowColours.Has(p)) Dress(p);
                 }
+                else if (CpuPillowLadder.PillowFor(level) is int levelPillow) Dress(levelPillow);
                 break;
             case HealthbarCharacters.Player:
                 int own = save.GetInt("Pillow");

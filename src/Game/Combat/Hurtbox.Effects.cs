@@ -124,6 +124,8 @@ public sealed partial class Hurtbox
             ResponseEffectRunning = true;
 
             yield return new WaitForSeconds(1f);
+            // A bonus still ticking when the next round's countdown begins ends there: the new round starts clean.
+            if (GameManager.config is { HoldingFire: true }) yield break;
 
             record = pillows.CurrentPillowRecord;
             float bonus = record?.BonusDamage ?? 0f;
@@ -131,6 +133,12 @@ public sealed partial class Hurtbox
             else if (BindCpuBody()) OurCharacter!.HealthBar.Value -= bonus * EnemyAIController!.BaseAttackDamage;
             PlayBonusSound(pillows.CurrentPillow);
             BonusDamageScoreText(collider);
+            // A tick that empties the bar knocks out as a hit would.
+            if (KnockOutDue())
+            {
+                EndGame();
+                HurtAnimations();
+            }
         }
     }
 

@@ -53,6 +53,8 @@ public sealed partial class Hurtbox : Component
         if (!pillow.Name.Contains("pillow", StringComparison.OrdinalIgnoreCase) || Hit) return;
         if (pillow.Root.Name == SceneObject.Root.Name) return;
         if (!FighterHandle.Of(!P1).IsAttacking) return;
+        // Nobody is hurt before the round starts (the dialogue and the countdown).
+        if (GameManager.config is { HoldingFire: true }) return;
         HurtCry();
         OnHit(other);
     }
@@ -64,7 +66,7 @@ public sealed partial class Hurtbox : Component
         if (Random.Range(0, 3) != 1) return;
         var audio = GameManager.config?.Audio;
         if (audio == null || audio.AudioSources.HurtSource.IsPlaying) return;
-        int bank = P1 ? 5 : CPUController.instance?.OpponentVoice ?? 0;
+        int bank = P1 ? PlayerController.instance?.HurtVoice ?? 5 : CPUController.instance?.OpponentVoice ?? 0;
         if (bank < 0 || bank >= audio.Voices.Length) return;
         var cries = audio.Voices[bank].Hurt;
         if (cries.Length > 0) audio.AudioSources.HurtSource.PlayOneShot(cries[Random.Range(0, cries.Length)]);
@@ -120,8 +122,12 @@ public sealed partial class Hurtbox : Component
 
         if (pillow != null && pillow.BonusDamage != 0f) StartRoutine(nameof(BonusDamage), BonusDamage(collider));
 
-        if (bar.Value <= 0f && !GameEnd) EndGame();
+        if (KnockOutDue()) EndGame();
     }
+
+    // A bar emptied while a round runs ends it once; after a time-out or a knock-out it reports nothing more.
+    private bool KnockOutDue() =>
+        OurCharacter!.HealthBar.Value <= 0f && !GameEnd && GameManager.config is not { enemyDown: true };
 
     /// <summary>Binds <see cref="EnemyAIController"/> to the CPU fighter body on this hurtbox's root. True when it
     /// was bound already; a fresh binding lets the change that asked for it pass without effect.</summary>

@@ -13,13 +13,17 @@ public sealed partial class ButtonController
         var clips = player?.ClipPlayer;
         if (player == null || clips == null) return false;
 
+        string before = clips.CurrentClip;
+        float beforeTime = clips.CurrentTime;
         switch (buttonName)
         {
             case ButtonNames.X: PressX(player, clips); break;
             case ButtonNames.Y:
             case ButtonNames.B: PressYB(player, clips); break;
-            case ButtonNames.A: PressA(player, clips); break;
+            case ButtonNames.A: PressA(player, clips); return false;
         }
+        // A swing that starts (or chains) turns the fighter to the opponent while it winds up.
+        if (clips.CurrentClip != before || clips.CurrentTime < beforeTime) player.Aim?.Begin();
         return false;
     }
 

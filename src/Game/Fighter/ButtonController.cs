@@ -40,6 +40,7 @@ public sealed partial class ButtonController : Component
 
     private const float TapTime = 0.2f;
     private Widget? face;
+    private bool ignoringPress;
 
     public override void Awake()
     {
@@ -77,8 +78,39 @@ public sealed partial class ButtonController : Component
         if (TargetImage != null) TargetImage.Picture = ButtonUnpressed;
     }
 
-    private void OnPointerDown(PointerEvent _) => PointerDown();
-    private void OnPointerUp(PointerEvent _) => PointerUp();
+    // A key, a pad button or the bot presses the button without aiming at it, so such a press counts only where a
+    // finger could have pressed it: not while the game is paused, not under a screen laid over the fight.
+    private void OnPointerDown(PointerEvent e)
+    {
+        if (Clock.TimeScale <= 0f || (!e.IsFinger && !ControlsReachable()))
+        {
+            ignoringPress = true;
+            return;
+        }
+        ignoringPress = false;
+        PointerDown();
+    }
+
+    private void OnPointerUp(PointerEvent _)
+    {
+        if (ignoringPress)
+        {
+            ignoringPress = false;
+            return;
+        }
+        PointerUp();
+    }
+
+    /// <summary>True when the game runs and this button is on screen with nothing laid over it: the top-most
+    /// widget under its centre is the button itself (or a part of it).</summary>
+    public bool ControlsReachable()
+    {
+        if (Clock.TimeScale <= 0f || face == null || !face.IsLive) return false;
+        var hit = World.UI.HitTest(face.ScreenRect.Center);
+        for (var o = hit?.SceneObject; o != null; o = o.Parent)
+            if (o == face.SceneObject) return true;
+        return false;
+    }
 
     /// <summary>A finger (or the bound key) lands on the button.</summary>
     public void PointerDown()
@@ -122,7 +154,8 @@ public sealed partial class ButtonController : Component
             if (ChargeTime > TapTime) Charge(player, dt);
         }
 
-        if (player != null && player.OurCharacterState != PlayerController.CharacterState.Down)
+        // Paused, the buffer holds still: a press from before the pause is neither lost nor acted on meanwhile.
+        if (player != null && player.OurCharacterState != PlayerController.CharacterState.Down && Clock.TimeScale > 0f)
         {
             UpdateBuffer();
             UpdateCommand(ButtonName);

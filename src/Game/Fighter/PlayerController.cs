@@ -51,6 +51,12 @@ public sealed class PlayerController : Component
     public CharacterState OurCharacterState = CharacterState.Idle;
     public float NormalizedRot;
 
+    /// <summary>The jump buffer that lifts the model pivot (Space, the pad's right shoulder).</summary>
+    public InputBuffer? JumpBuffer;
+
+    /// <summary>Turns the fighter to its opponent as an attack winds up.</summary>
+    public AttackAim? Aim;
+
     /// <summary>The steering angle of a stick pushed straight up: as good as 0, but steering.</summary>
     public const float StraightAhead = 1e-6f;
 
@@ -114,9 +120,11 @@ public sealed class PlayerController : Component
         if (CharacterCanMove())
         {
             bool steering = JoystickRot != 0f;
-            if (steering) GetFootstepsSFX();
+            if (steering && OurCharacterState != CharacterState.Jumping) GetFootstepsSFX();
             Speed = LocomotionStep.EaseSpeed(Speed, MaxSpeed, steering, dt);
-            if (OurCharacterState != CharacterState.Dashing) OurCharacterState = steering ? CharacterState.Moving : CharacterState.Idle;
+            // A dash and a jump keep their state (and their clip) until they end.
+            if (OurCharacterState != CharacterState.Dashing && OurCharacterState != CharacterState.Jumping)
+                OurCharacterState = steering ? CharacterState.Moving : CharacterState.Idle;
             NewPosition = LocomotionStep.Move(MotionController, ModelPivot, Speed, Gravity, dt);
             if (OurCharacterState == CharacterState.Moving || OurCharacterState == CharacterState.Idle) WalkAnimations(Speed);
         }
@@ -148,13 +156,38 @@ public sealed class PlayerController : Component
         if (WalkClipStep.Play(ClipPlayer, h, speed, StunCircleStarsHigh, StunCircleStarsLow) is { } limp) Speed = MaxSpeed = limp;
     }
 
+    // ---- jumping -------------------------------------------------------------------------------------------
+
+    /// <summary>A jump may start while the fighter is free on its feet (or in the air for the double jump).</summary>
+    public bool MayJump() =>
+        CharacterCanMove() && OurCharacterState is not (CharacterState.Down or CharacterState.Attacking or CharacterState.Dashing);
+
+    /// <summary>Whether the fight's controls take input now: on screen, uncovered, the game running. A press made
+    /// while they do not never reaches the fighter.</summary>
+    public static bool ControlsReachable() => ButtonController.instance?.ControlsReachable() ?? false;
+
+    public void OnJumped(int jumpsLeft)
+    {
+        OurCharacterState = CharacterState.Jumping;
+        ClipPlayer?.Play(jumpsLeft > 0 ? ClipNames.Jump : ClipNames.DoubleJumpSpaced);
+    }
+
+    /// <summary>Back on the ground: walking or standing again (an attack or a hurt taken in the air keeps its state).</summary>
+    public void OnLanded()
+    {
+        if (OurCharacterState != CharacterState.Jumping) return;
+        OurCharacterState = JoystickRot != 0f ? CharacterState.Moving : CharacterState.Idle;
+    }
+
     public void GetFootstepsSFX() => FighterSounds.PlayFootstep(World);
 
-    /// <summary>The attack grunt: male fighters only, voice bank 4.</summary>
-    public void AttackSFX()
-    {
-        if (Gender == "Male") FighterSounds.PlayGrunt(World, 4);
-    }
+    /// <summary>The voice banks of the chosen character: a male fighter grunts from bank 4 and cries from 5, any
+    /// other from the female banks 1 and 2.</summary>
+    public int GruntVoice => Gender == "Male" ? 4 : 1;
+    public int HurtVoice => Gender == "Male" ? 5 : 2;
+
+    /// <summary>The attack grunt, in the chosen character's voice.</summary>
+    public void AttackSFX() => FighterSounds.PlayGrunt(World, GruntVoice);
 
     /// <summary>Turns the model straight to the stick, or eases it back to facing ahead when the stick rests.</summary>
     public void RotateCharacterWithTwist()

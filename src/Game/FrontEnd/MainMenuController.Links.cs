@@ -1,5 +1,6 @@
 using System.Reflection;
 using Snorvik.Platform.Core;
+using Snorvik.Platform.Devices;
 
 namespace Snorvik.FrontEnd;
 
@@ -9,7 +10,8 @@ public sealed partial class MainMenuController
     /// <summary>Where the links lead; the scene hands in the game's settings.</summary>
     public LinkSettings Links = LinkSettings.Empty;
 
-    private readonly HashSet<string> reportedLinkFailures = new();
+    /// <summary>Follows each opened link and tells the player when one could not be opened.</summary>
+    public LinkOpeningWatcher? LinkWatcher;
 
     public void SocialMediaPlatformsButton(int index)
     {
@@ -21,14 +23,14 @@ public sealed partial class MainMenuController
                 case 1: OpenLink(Links.Instagram, "instagram"); break;
                 case 2: OpenLink(Links.Twitter, "twitter"); break;
                 case 3:
-                    if (Links.SupportMail.Length == 0) { ReportLinkFailure("supportMail", "no support mail address is set"); break; }
-                    OpenLink(MailLink.Build(Links.SupportMail, GetVersionCode()), "supportMail");
+                    if (Links.SupportMail.Length == 0) { ReportLinkFailure("supportMail", "", "no support mail address is set"); break; }
+                    OpenLink(MailLink.Build(Links.SupportMail, GetVersionCode()), "supportMail", Links.SupportMail);
                     break;
             }
         }
         catch (Exception e)
         {
-            ReportLinkFailure("link " + index, e.Message);
+            ReportLinkFailure("link " + index, "", e.Message);
         }
     }
 
@@ -58,23 +60,29 @@ public sealed partial class MainMenuController
     /// <summary>Escapes <paramref name="url"/> for use inside a mail link, every blank as "%20".</summary>
     public static string MyEscapeURL(string url) => MailLink.Escape(url);
 
-    private void OpenLink(string url, string what)
+    /// <summary>Hands <paramref name="url"/> to the system's opener; <paramref name="shown"/> is what a failure
+    /// notice names (the page address, or the plain mail address rather than the whole mail link).</summary>
+    private void OpenLink(string url, string what, string? shown = null)
     {
-        if (url.Length == 0) { ReportLinkFailure(what, "no address is set"); return; }
+        shown ??= url;
+        if (url.Length == 0) { ReportLinkFailure(what, "", "no address is set"); return; }
         try
         {
-            if (!World.Device.Links.Open(url)) ReportLinkFailure(what, "the system could not open it");
+            var opening = World.Device.Links.Open(url);
+            if (LinkWatcher != null) LinkWatcher.Watch(opening, what, shown);
+            else if (opening.State == LinkOpeningState.Failed) World.Log.Warn($"link {what} not opened: {opening.Failure}");
         }
         catch (Exception e)
         {
-            ReportLinkFailure(what, e.Message);
+            ReportLinkFailure(what, shown, e.Message);
         }
     }
 
-    // Opening a link may fail on a machine without a browser or mail program; the menu carries on, and the log
-    // says so once per link rather than on every press.
-    private void ReportLinkFailure(string what, string why)
+    // Opening a link may fail on a machine without a browser or mail program; the menu carries on, the player
+    // is told the address, and the log says why.
+    private void ReportLinkFailure(string what, string shown, string why)
     {
-        if (reportedLinkFailures.Add(what)) World.Log.Warn($"link {what} not opened: {why}");
+        if (LinkWatcher != null) LinkWatcher.Fail(what, shown, why);
+        else World.Log.Warn($"link {what} not opened: {why}");
     }
 }

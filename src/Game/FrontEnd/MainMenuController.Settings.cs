@@ -25,12 +25,26 @@ public sealed partial class MainMenuController
             SavedKeys.GraphicsSlider.Write(Save, step);
             World.Device.SetQualityLevel(GraphicsSteps.FirstRunLevels[step]);
             RecommendedGraphicSettingText.Value = GraphicsSteps.Notice(step);
+            var check = SceneObject.AddComponent<FirstRunFrameCheck>();
+            check.Menu = this;
+            check.Step = step;
         }
         RecommendedGraphicSetting.SetActive(true);
         SavedKeys.SFXSlider.Write(Save, 1f);
         SavedKeys.BGMSlider.Write(Save, 0.4f);
         SavedKeys.DeviceMemoryCheck.Write(Save, 1);
         CharacterModel.SetActive(false);
+    }
+
+    /// <summary>The first run's frame check stepped the graphics down: save the step, set its level, show it on
+    /// the slider and name it in the notice.</summary>
+    public void SettleFirstRunStep(int step)
+    {
+        step = Math.Clamp(step, 0, GraphicsSteps.Count - 1);
+        SavedKeys.GraphicsSlider.Write(Save, step);
+        World.Device.SetQualityLevel(GraphicsSteps.FirstRunLevels[step]);
+        Graphics.SetValueWithoutNotify(step);
+        RecommendedGraphicSettingText.Value = GraphicsSteps.Notice(step);
     }
 
     public void GoToOptionsScreen()
@@ -55,6 +69,21 @@ public sealed partial class MainMenuController
             break;
         }
         SavedKeys.GraphicsSlider.Write(Save, (int)MathF.Round(value, MidpointRounding.ToEven));
+    }
+
+    /// <summary>The window's settings, as saved.</summary>
+    public DisplaySettings Display => DisplaySettings.Load(Save);
+
+    public void ToggleFullscreen() => ApplyDisplay(Display with { Fullscreen = !Display.Fullscreen });
+
+    public void NextWindowSize() => ApplyDisplay(Display.NextSize());
+
+    public void ToggleVSync() => ApplyDisplay(Display with { VSync = !Display.VSync });
+
+    private void ApplyDisplay(DisplaySettings settings)
+    {
+        settings.SaveAndApply(Save, World.Device.Display);
+        Play(ButtonClick);
     }
 
     /// <summary>Saves the effects volume and applies it at once, so the next click is heard at it.</summary>

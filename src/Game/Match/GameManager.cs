@@ -50,6 +50,16 @@ public class GameManager : Component
     /// <summary>The full-screen overlay the rematch fades out of black.</summary>
     public ScreenFade? OverlayFade { get; set; }
 
+    /// <summary>True from the scene start until the countdown calls "Fight", and again through each rematch's
+    /// countdown: no hit lands and the CPU starts no attack, so nobody is hurt before the round starts.</summary>
+    public bool HoldingFire { get; private set; } = true;
+
+    /// <summary>True while a round is being fought (between "Fight" and its end).</summary>
+    public bool RoundRunning => !enemyDown && !HoldingFire;
+
+    /// <summary>How long the rematch's black cover takes to clear.</summary>
+    public const float RematchFadeSeconds = 0.75f;
+
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
     // ---- scene start -------------------------------------------------------------------------------------
@@ -82,11 +92,8 @@ public class GameManager : Component
     public void SetAutoAttack()
     {
         var save = World.Save;
-        if (!SavedKeys.AutoAttack.Exists(save))
-        {
-            SavedKeys.AutoAttack.Write(save, 1);
-            return;
-        }
+        // Auto-attack is a touch-screen assist: a desktop player starts without it and may switch it on.
+        if (!SavedKeys.AutoAttack.Exists(save)) SavedKeys.AutoAttack.Write(save, 0);
         UI.AutoAttackToggle.IsOn = SavedKeys.AutoAttack.Read(save) == 1;
     }
 
@@ -98,6 +105,7 @@ public class GameManager : Component
     public void StartGame()
     {
         CurrentTime = 60;
+        HoldingFire = true;
         UI.Counter.Value = "3";
         StartRoutine(CountdownRoutineKind, Countdown());
     }
@@ -108,6 +116,7 @@ public class GameManager : Component
         if (TimerCounter <= 0)
         {
             ClearKnockOutGuard();
+            HoldingFire = false;
             UI.Counter.Value = "";
             Show(UI.Fight);
             enemyDown = false;
@@ -184,7 +193,7 @@ public class GameManager : Component
             if (Audio.Announcer.Length > 1) Announce(Audio.Announcer[1].KO);
         }
         else Announce(Audio.FightingAnnouncer.TimeOver);
-        Show(UI.KO);
+        Show(KnockOut ? UI.KO : UI.TimeUp);
         enemyDown = true;
         StopAllRoutines();
         if (P1)
@@ -217,7 +226,11 @@ public class GameManager : Component
 
     public void Rematch()
     {
-        OverlayFade?.FadeIn(0.75f);
+        if (OverlayFade != null)
+        {
+            OverlayFade.Alpha = 1f;
+            OverlayFade.FadeIn(RematchFadeSeconds);
+        }
         Announce(UI.P1Round1.ActiveSelf && UI.P2Round1.ActiveSelf ? Audio.FightingAnnouncer.FinalRound : Audio.FightingAnnouncer.Round2);
         Invoke(nameof(ResetGame), ResetGame, 2f);
     }

@@ -32,6 +32,7 @@ public sealed class LevelGenerator : Component
             DisableAllCharacters();
             ShowOpponent(level);
             GetGender(level);
+            ChooseCpuVoice();
             GetLevel();
             CurrentLevelNumber();
             ActivateEnemyPillow();
@@ -42,6 +43,7 @@ public sealed class LevelGenerator : Component
         {
             dialogue = EnterPrestigeAndDrawOpponent();
             GetGender(dialogue);
+            ChooseCpuVoice();
             PrestigeEnemyPillow();
             DressCpuHealthBar();
             LoadEnemyPillowAssets();
@@ -106,11 +108,13 @@ public sealed class LevelGenerator : Component
 
     public void ActivateEnemyPillow() => ShowPillowObject(EnemyPillowController.CurrentPillow);
 
-    /// <summary>Prestige: a random pillow object strikes, while the damage and sounds stay those of the
-    /// controller's own pillow number.</summary>
+    /// <summary>Prestige: the CPU fights with a random pillow, the one it shows, with that pillow's damage,
+    /// effect and sounds.</summary>
     public void PrestigeEnemyPillow()
     {
         int p = Random.Range(0, 9);
+        foreach (var record in EnemyPillowController.Pillows) record.PillowObject?.SetActive(false);
+        EnemyPillowController.CurrentPillow = p;
         ShowPillowObject(p);
         SavedKeys.PrestigePillow.Write(World.Save, p);
     }
@@ -143,6 +147,9 @@ public sealed class LevelGenerator : Component
     {
         if (index >= 0 && index < EnemyCharacters.ChildCount) EnemyCharacters.GetChild(index).SetActive(true);
     }
+
+    // The CPU body picks its voice when it starts, before this set-up has stored the opponent's gender.
+    private static void ChooseCpuVoice() => AI.CPUController.instance?.GetGender();
 
     private void LoadEnemyPillowAssets() => EnemyPillowController.LoadAssets();
 

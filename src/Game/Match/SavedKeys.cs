@@ -31,6 +31,10 @@ public static class SavedKeys
     public static readonly SavedFloat BGMSlider = new("BGMSlider", 0f);
     public static readonly SavedInt DeviceMemoryCheck = new("DeviceMemoryCheck", 0, 0, 1);
     public static readonly SavedString PlayerName = new("PlayerName");
+    /// <summary>The desktop window: 1 fullscreen; the windowed size 0..2 (1280×720, 1600×900, 1920×1080); 1 vsync.</summary>
+    public static readonly SavedInt DisplayFullscreen = new("DisplayFullscreen", 0, 0, 1);
+    public static readonly SavedInt DisplayWindowSize = new("DisplayWindowSize", 0, 0, 2);
+    public static readonly SavedInt DisplayVSync = new("DisplayVSync", 1, 0, 1);
     /// <summary>1 once the first fight's controls hint was dismissed by an attack.</summary>
     public static readonly SavedInt ControlsHint = new("ControlsHint", 0, 0, 1);
 
@@ -39,6 +43,6 @@ public static class SavedKeys
     [
         Level.Name, Cash.Name, Character.Name, Pillow.Name, PrestigeMode.Name, PrestigePillow.Name,
         OpponentGender.Name, AutoAttack.Name, GraphicsSlider.Name, SFXSlider.Name, BGMSlider.Name,
-        DeviceMemoryCheck.Name, PlayerName.Name, ControlsHint.Name,
+        DeviceMemoryCheck.Name, PlayerName.Name, ControlsHint.Name, DisplayFullscreen.Name, DisplayWindowSize.Name, DisplayVSync.Name,
     ];
 }

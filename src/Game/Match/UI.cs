@@ -19,6 +19,8 @@ public sealed class UI
     public Panel TieBreakerScreen = null!;
     public SceneObject Fight = null!;
     public SceneObject KO = null!;
+    /// <summary>The banner of a round that ran out of time ("TIME!").</summary>
+    public SceneObject? TimeUp;
     public SceneObject Ready = null!;
     public Text Counter = null!;
     public Text ComboCounter = null!;

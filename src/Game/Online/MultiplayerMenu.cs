@@ -18,8 +18,13 @@ public sealed class MultiplayerMenu : Component
     public const byte MaxPlayersPerRoom = 2;
     /// <summary>A line on the find-opponent panel that says why the last connection ended, if it failed.</summary>
     public Text? ServiceStatusText;
+    /// <summary>How many arenas the online fight has; a room this client creates carries its pick of one.</summary>
+    public int ArenaCount;
 
     private IMultiplayerService service = null!;
+    // True from "find opponent" until the player leaves the screen; a search or a waiting room left behind would
+    // only trap the next player that random matchmaking sends there.
+    private bool searching;
 
     public override void Awake()
     {
@@ -45,6 +50,7 @@ public sealed class MultiplayerMenu : Component
     public void FindOpponent()
     {
         IsConnecting = true;
+        searching = true;
         Show(FindOpponentPanel, true);
         Show(WaitingStatusPanel, true);
         WaitStatusText.Value = "Searching...";
@@ -58,20 +64,35 @@ public sealed class MultiplayerMenu : Component
         service.ConnectUsingSettings();
     }
 
+    /// <summary>Leaving the screen gives up the search and a room still waiting for its second player.</summary>
+    public override void OnDisable()
+    {
+        if (service == null || !searching) return;
+        searching = false;
+        if (service.InRoom && service.CurrentRoom?.PlayerCount < MaxPlayersPerRoom) service.LeaveRoom();
+    }
+
     private void OnConnectedToMaster()
     {
-        if (IsConnecting) service.JoinRandomRoom();
+        if (IsConnecting && searching) service.JoinRandomRoom();
     }
 
     private void OnJoinRandomFailed(short returnCode, string message)
     {
+        if (!searching) return;
         World.Log.Info("No Clients are waiting for an opponent, creating a room");
         service.CreateRoom(MaxPlayersPerRoom);
     }
 
     private void OnJoinedRoom()
     {
+        if (!searching && service.CurrentRoom?.PlayerCount < MaxPlayersPerRoom)
+        {
+            service.LeaveRoom(); // the join was on its way when the player left the screen
+            return;
+        }
         World.Log.Info("Client Successfully joined a room");
+        if (service.IsMasterClient) RoomArena.Pick(service, World, ArenaCount);
         if (service.CurrentRoom?.PlayerCount == 2)
         {
             WaitStatusText.Value = "Opponent Found";

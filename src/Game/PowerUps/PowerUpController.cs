@@ -43,6 +43,9 @@ public sealed class PowerUpController : Component
         World.ClearOnSceneUnload(() => instance = null);
     }
 
+    /// <summary>True while the camera is held on a new power-up instead of framing the fight.</summary>
+    public bool IsFocusing => handOver.IsHolding;
+
     public void SpawnPowerUp()
     {
         // Without templates or places the scene has nothing to drop.

@@ -450,7 +450,7 @@ public sealed class World : IDisposable
 
     public void Dispose()
     {
-        Save.Flush();
+        Save.Dispose();
         Audio.Dispose();
         if (Current == this) Current = null;
     }

@@ -1,6 +1,6 @@
 namespace Snorvik.Platform.Devices;
 
-/// <summary>What the game may ask of the device: quality levels, memory size, focus, quit and links.</summary>
+/// <summary>What the game may ask of the device: quality levels, memory size, focus, quit, links, the clipboard and the window.</summary>
 public sealed class DeviceInfo
 {
     public static readonly string[] QualityNames = { "Very Low", "Low", "Medium", "High", "Very High", "Ultra", "Extreme" };
@@ -30,6 +30,15 @@ public sealed class DeviceInfo
 
     public ILinkOpener Links { get; set; } = new RecordingLinkOpener();
     public IClipboard Clipboard { get; set; } = new RecordingLinkOpener();
+    public IDisplay Display { get; set; } = new RecordingDisplay();
+
+    /// <summary>How long the host's last frame took to update and draw, in milliseconds, without the wait for the
+    /// next frame; 0 while the host does not measure (headless runs, tests).</summary>
+    public float FrameWorkMs { get; set; }
+
+    /// <summary>Asked by the game while it judges its own speed: the host then stops waiting for vsync, so
+    /// <see cref="FrameWorkMs"/> holds the frame's work (drawing included), not the wait for the screen.</summary>
+    public bool PreciseFrameTiming { get; set; }
 
     /// <summary>The window's size in pixels (the canvas scales from its reference to this).</summary>
     public int ScreenWidth { get; set; } = 1920;

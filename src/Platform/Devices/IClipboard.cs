@@ -1,7 +1,8 @@
 namespace Snorvik.Platform.Devices;
 
-/// <summary>The desktop's stand-in for a share sheet: the text goes to the clipboard.</summary>
+/// <summary>The system clipboard; the desktop's stand-in for a share sheet.</summary>
 public interface IClipboard
 {
-    void SetText(string text);
+    /// <summary>Puts <paramref name="text"/> on the clipboard; false, with the reason, when the system did not take it.</summary>
+    bool TrySetText(string text, out string? failure);
 }

@@ -3,6 +3,7 @@ namespace Snorvik.Platform.Devices;
 /// <summary>Opens outward links (web pages, mail links) with the operating system's opener.</summary>
 public interface ILinkOpener
 {
-    /// <summary>Returns false when the link was refused or could not be opened.</summary>
-    bool Open(string url);
+    /// <summary>Hands <paramref name="url"/> to the system. The result may settle later (the opener is a separate
+    /// program); the game watches <see cref="LinkOpening.State"/>.</summary>
+    LinkOpening Open(string url);
 }

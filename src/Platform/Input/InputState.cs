@@ -37,6 +37,12 @@ public sealed class InputState
     /// pointer pressed or dragged (a mouse only moving over the window does not count).</summary>
     public InputKind LastKind { get; private set; } = InputKind.Pointer;
 
+    /// <summary>The keys a host turns into the virtual stick's push; the game sets them from its key bindings.</summary>
+    public StickKeys StickKeys { get; set; } = StickKeys.Default;
+
+    /// <summary>The keys that hold the "Jump" axis; the game sets them from its key bindings.</summary>
+    public IReadOnlyList<Key> JumpKeys { get; set; } = new[] { Key.Space };
+
     /// <summary>Characters typed this frame, for input fields.</summary>
     public string TypedText => typed.ToString();
 
@@ -95,12 +101,36 @@ public sealed class InputState
     public bool GetGamepadButtonDown(GamepadButton b) => padPressed.Contains(b);
     public bool GetGamepadButtonUp(GamepadButton b) => padReleased.Contains(b);
 
-    /// <summary>A named axis; "Jump" is 1 while Space or the pad's right shoulder is held unless a host wrote it directly.</summary>
+    /// <summary>A named axis; "Jump" is 1 while one of <see cref="JumpKeys"/> or the pad's right shoulder is held
+    /// unless a host wrote it directly.</summary>
     public float GetAxis(string name)
     {
         if (axes.TryGetValue(name, out float v)) return v;
-        if (name == "Jump") return held.Contains(Key.Space) || padHeld.Contains(GamepadButton.RightShoulder) ? 1f : 0f;
+        if (name == "Jump") return AnyHeld(JumpKeys) || padHeld.Contains(GamepadButton.RightShoulder) ? 1f : 0f;
         return 0f;
+    }
+
+    /// <summary>True while any of <paramref name="keys"/> is held.</summary>
+    public bool AnyHeld(IReadOnlyList<Key> keys)
+    {
+        for (int i = 0; i < keys.Count; i++)
+            if (held.Contains(keys[i])) return true;
+        return false;
+    }
+
+    /// <summary>True when any of <paramref name="keys"/> went down this frame.</summary>
+    public bool AnyPressed(IReadOnlyList<Key> keys)
+    {
+        for (int i = 0; i < keys.Count; i++)
+            if (pressed.Contains(keys[i])) return true;
+        return false;
+    }
+
+    /// <summary>The first key that went down this frame, or <see cref="Key.None"/>.</summary>
+    public Key FirstKeyDown()
+    {
+        foreach (var k in pressed) return k;
+        return Key.None;
     }
 
     public bool AnyPointerDown

@@ -10,4 +10,6 @@ public static class WireFormat
     public const int MaxServerMessageBytes = 16 * 1024;
     public const int MaxRoomMembersOnWire = 64;
     public const int MaxObjectsOnWire = 1024;
+    /// <summary>How often a client in a room says it is still there.</summary>
+    public static readonly TimeSpan KeepAliveInterval = TimeSpan.FromSeconds(2);
 }

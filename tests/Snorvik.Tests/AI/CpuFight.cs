@@ -34,11 +34,13 @@ public sealed class CpuFight : IDisposable
     public PlayerController? Player => PlayerController.instance;
     public float Time => World.Clock.Time;
 
-    public void CloseDialogue()
+    /// <summary>Closes the pre-fight box and, unless told otherwise, runs the countdown out: the round is on.</summary>
+    public void CloseDialogue(bool throughCountdown = true)
     {
         DialogueSystem.instance!.CloseDialogueBox();
         if (!Ai.Enabled) Ai.Enabled = true;
         Host.Frame();
+        if (throughCountdown) Assert.True(Host.RunUntil(() => !Match.HoldingFire, 300), "the countdown never ended");
     }
 
     /// <summary>Stands the CPU <paramref name="distance"/> units from the player along x, facing it.</summary>

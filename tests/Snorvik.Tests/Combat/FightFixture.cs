@@ -8,10 +8,11 @@ using Snorvik.Scenes.Gameplay;
 
 namespace Snorvik.Tests.Combat;
 
-/// <summary>The real fight scene, built and started, with the two fighters' combat parts at hand.</summary>
+/// <summary>The real fight scene, built and started with the round under way (the CPU's decisions stay off), with
+/// the two fighters' combat parts at hand.</summary>
 public sealed class FightFixture : IDisposable
 {
-    public FightFixture(int seed = 7, Action<World>? beforeBuild = null)
+    public FightFixture(int seed = 7, Action<World>? beforeBuild = null, bool startRound = true)
     {
         World = new World(seed);
         Hurtbox.GameEnd = false; // a fresh world stands for a freshly loaded scene
@@ -19,6 +20,10 @@ public sealed class FightFixture : IDisposable
         using (World.BeginBuild()) Context = GameplaySceneBuilder.BuildScene(World);
         Host = new HeadlessHost(World);
         Host.Frames(2);
+        if (!startRound) return;
+        Context.Dialogue.DialogueBox.SetActive(false);
+        GameManager.config!.StartGame();
+        Assert.True(Host.RunUntil(() => !GameManager.config!.HoldingFire, 300), "the countdown never ended");
     }
 
     public World World { get; }

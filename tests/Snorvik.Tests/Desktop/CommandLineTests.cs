@@ -39,7 +39,6 @@ public class CommandLineTests
     [InlineData("--bogus")]
     [InlineData("--frames", "x")]
     [InlineData("--headless", "--scene", "NoSuchScene", "--frames", "1")]
-    [InlineData("--headless", "--frames", "1", "--report", "/no/such/folder/r.json")]
     public void The_program_exits_with_2_and_the_usage(params string[] args)
     {
         var r = ProgramProcess.Run(args, display: null);

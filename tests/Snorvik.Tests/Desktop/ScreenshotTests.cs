@@ -19,7 +19,7 @@ public class ScreenshotTests
         var dir = ProgramProcess.TempDir();
         if (graphicsStep is int step)
             {
-            var save = Snorvik.Platform.Save.SaveStore.Open(dir);
+            using var save = Snorvik.Platform.Save.SaveStore.Open(dir);
             save.SetInt("GraphicsSlider", step);
             save.Flush();
         }

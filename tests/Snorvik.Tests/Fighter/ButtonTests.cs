@@ -36,6 +36,7 @@ public sealed class ButtonTests
     {
         using var s = new FighterScene();
         var button = s.Button(name);
+        float pressedAt = s.World.Clock.Time;
         s.Press(name);
         s.Host.Frames(11); // under 0.2 s: no charge yet
         Assert.Equal(0f, button.SkullCharger!.FillAmount);
@@ -49,7 +50,7 @@ public sealed class ButtonTests
 
         Assert.True(s.Host.RunUntil(() => !button.IsButtonPressed, 40));
         // 0.2 s of hold plus just over 1 s of fill, with the finger still down.
-        Assert.InRange(s.World.Clock.Time, 1.2f, 1.3f);
+        Assert.InRange(s.World.Clock.Time - pressedAt, 1.2f, 1.3f);
         Assert.Equal(State.Attacking, s.Player.OurCharacterState);
         Assert.Same(button.ButtonUnpressed, button.TargetImage!.Picture);
         Assert.True(button.ChargeTwo);

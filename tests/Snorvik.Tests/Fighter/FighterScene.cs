@@ -1,6 +1,7 @@
 using System.Numerics;
 using Snorvik.AI;
 using Snorvik.Fighter;
+using Snorvik.Match;
 using Snorvik.Platform.Animation;
 using Snorvik.Platform.Core;
 using Snorvik.Scenes;
@@ -9,14 +10,14 @@ using static Snorvik.Fighter.ButtonController;
 
 namespace Snorvik.Tests.Fighter;
 
-/// <summary>The real "Gameplay" scene with the controls shown and the CPU standing still (its decisions stay off,
-/// as before the pre-fight dialogue closes), stepped at 1/60 s.</summary>
+/// <summary>The real "Gameplay" scene with the round under way, the controls shown and the CPU standing still (its
+/// decisions stay off, as before the pre-fight dialogue closes), stepped at 1/60 s.</summary>
 public sealed class FighterScene : IDisposable
 {
     public readonly World World;
     public readonly HeadlessHost Host;
 
-    public FighterScene(int seed = 3, Action<global::Snorvik.Platform.Save.SaveStore>? save = null)
+    public FighterScene(int seed = 3, Action<global::Snorvik.Platform.Save.SaveStore>? save = null, bool startRound = true)
     {
         World = new World(seed);
         World.Log.EchoToConsole = false;
@@ -27,8 +28,16 @@ public sealed class FighterScene : IDisposable
         Host.Frame();
         Ctx.Controls!.SetActive(true);
         Ctx.Joystick!.SetActive(true);
+        Ctx.Dialogue.DialogueBox.SetActive(false);
+        if (startRound)
+        {
+            Manager.StartGame();
+            Assert.True(Host.RunUntil(() => !Manager.HoldingFire, 300), "the countdown never ended");
+        }
         Host.Frames(2);
     }
+
+    public GameManager Manager => GameManager.config!;
 
     public GameplayContext Ctx => GameplaySceneBuilder.LastBuilt!;
     public PlayerController Player => PlayerController.instance!;

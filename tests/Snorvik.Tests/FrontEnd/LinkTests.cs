@@ -1,5 +1,6 @@
 using Snorvik.FrontEnd;
 using Snorvik.Match;
+using Snorvik.Platform.Devices;
 
 namespace Snorvik.Tests.FrontEnd;
 
@@ -38,13 +39,43 @@ public class LinkTests
     }
 
     [Fact]
-    public void A_link_the_system_cannot_open_is_ignored_and_logged_once()
+    public void A_link_the_system_cannot_open_names_its_address_each_time_and_is_logged_once_with_the_reason()
     {
         using var rig = Menu();
-        rig.World.Device.Links = new FailingOpener();
+        rig.Opener.Fails = "no xdg-open";
+        var notice = Notice(rig);
         rig.Menu.SocialMediaPlatformsButton(1);
+        Assert.True(notice.Panel!.ActiveSelf);
+        Assert.Equal(LinkOpeningWatcher.NotOpenedText + "\nhttps://instagram.example/snorvik", notice.Shown);
+        rig.Host.Run(7f);
+        Assert.False(notice.Panel.ActiveSelf);
         rig.Menu.SocialMediaPlatformsButton(1);
-        Assert.Single(rig.World.Log.Lines, l => l.Contains("link instagram"));
+        Assert.True(notice.Panel.ActiveSelf);
+        Assert.Single(rig.World.Log.Lines, l => l.Contains("link instagram not opened: no xdg-open"));
+
+        // The feedback mail names the plain address, not the escaped mail link.
+        rig.Menu.SocialMediaPlatformsButton(3);
+        Assert.Equal(LinkOpeningWatcher.NoMailText + "\nhelp@snorvik.example", notice.Shown);
+    }
+
+    [Fact]
+    public void An_opener_that_fails_later_is_reported_when_it_settles_and_one_that_succeeds_says_nothing()
+    {
+        using var rig = Menu();
+        var slow = new SlowOpener();
+        rig.World.Device.Links = slow;
+        var notice = Notice(rig);
+        rig.Menu.PrivacyPolicyButton();
+        rig.Menu.RateUsButton();
+        rig.Host.Frames(3);
+        Assert.False(notice.Panel!.ActiveSelf);
+        slow.Requests[0].Succeed();
+        slow.Requests[1].Fail("xdg-open exited with code 3");
+        rig.Frame();
+        Assert.True(notice.Panel.ActiveSelf);
+        Assert.Equal(LinkOpeningWatcher.NotOpenedText + "\nhttps://store.example/app?id=snorvik&hl=en&gl=US", notice.Shown);
+        Assert.Single(rig.World.Log.Lines, l => l.Contains("storePage") && l.Contains("code 3"));
+        Assert.DoesNotContain(rig.World.Log.Lines, l => l.Contains("privacyPolicy"));
     }
 
     [Theory]
@@ -80,19 +111,29 @@ public class LinkTests
     }
 
     [Fact]
-    public void Sharing_copies_the_text_and_shows_a_notice_for_a_moment()
+    public void Sharing_copies_the_text_and_only_then_says_link_copied()
     {
         using var rig = Menu();
         var share = rig.Menu.MainMenuScreen.FindChild("ShareNetwork")!.GetComponent<ShareNetwork>()!;
         share.shareText();
         Assert.Equal(new[] { "Fight me!" }, rig.Opener.Copied);
-        Assert.True(share.CopiedNotice!.ActiveSelf);
+        Assert.True(share.Notice!.Panel!.ActiveSelf);
+        Assert.Equal(ShareNetwork.CopiedText, share.Notice.Shown);
         rig.Host.Run(2.2f);
-        Assert.False(share.CopiedNotice.ActiveSelf);
+        Assert.False(share.Notice.Panel.ActiveSelf);
+
+        rig.Opener.Fails = "no clipboard owner";
+        share.shareText();
+        Assert.False(share.LastCopied);
+        Assert.Equal(ShareNetwork.NotCopiedText + "\nFight me!", share.Notice.Shown);
+        Assert.Contains(rig.World.Log.Lines, l => l.Contains("share text not copied: no clipboard owner"));
     }
 
-    private sealed class FailingOpener : global::Snorvik.Platform.Devices.ILinkOpener
+    private static MenuNotice Notice(MenuRig rig) => rig.Menu.LinkWatcher!.Notice!;
+
+    private sealed class SlowOpener : ILinkOpener
     {
-        public bool Open(string url) => false;
+        public List<LinkOpening> Requests { get; } = new();
+        public LinkOpening Open(string url) { var o = new LinkOpening(url); Requests.Add(o); return o; }
     }
 }

@@ -31,6 +31,15 @@ public class DamagedSaveTests
         { "a string that is true", "{\"strings\":{\"Name\":true}}" },
         { "a key twice", "{\"ints\":{\"Coins\":1,\"Coins\":2}}" },
         { "nested too deep", new string('[', 200) + new string(']', 200) },
+        { "a float above the 32-bit range", "{\"ints\":{},\"floats\":{\"Volume\":1e39},\"strings\":{}}" },
+        { "a float below the 32-bit range", "{\"ints\":{},\"floats\":{\"Volume\":-3.5e38},\"strings\":{}}" },
+        { "a float beyond even a double", "{\"ints\":{},\"floats\":{\"Volume\":1e400},\"strings\":{}}" },
+        { "sections in capitals", "{\"INTS\":{\"Coins\":1},\"FLOATS\":{},\"STRINGS\":{}}" },
+        { "an unknown section", "{\"ints\":{},\"floats\":{},\"strings\":{},\"extra\":{}}" },
+        { "an empty object", "{}" },
+        { "a section twice", "{\"ints\":{},\"ints\":{},\"floats\":{},\"strings\":{}}" },
+        { "a lone surrogate", "{\"ints\":{},\"floats\":{},\"strings\":{\"Name\":\"\\ud800\"}}" },
+        { "more after the object", Good + "{}" },
     };
 
     [Theory]
@@ -109,6 +118,7 @@ public class DamagedSaveTests
         using (var world = new World(0, store, log)) world.Tick(HeadlessHost.FrameTime);
         using (JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, SaveStore.FileName), Encoding.UTF8))) { }
         var (again, againLog) = Open(folder);
+        using var _ = again;
         Assert.Empty(againLog.Lines);
         Assert.Equal(expectCoins, again.GetInt("Coins", expectCoins));
     }

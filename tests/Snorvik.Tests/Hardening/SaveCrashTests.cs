@@ -25,7 +25,7 @@ public class SaveCrashTests
                 int lastPrinted = RunAndKill(folder, random.Next(5, 120), random);
 
                 var log = new Log { EchoToConsole = false };
-                var store = SaveStore.Open(folder, log);
+                using var store = SaveStore.Open(folder, log);
                 string context = $"kill {kill}: last finished frame {lastPrinted}";
                 Assert.True(log.Lines.Count == 0, context + ": " + string.Join(" | ", log.Lines));
                 using (JsonDocument.Parse(File.ReadAllText(store.FilePath!))) { }

@@ -56,7 +56,7 @@ public class MatchFlowTests
     [Theory]
     [InlineData(63f, 63f, false)]
     [InlineData(63f, 62f, true)]
-    public void A_time_out_goes_to_the_fuller_bar_and_a_tie_goes_to_the_cpu(float p1, float p2, bool playerWins)
+    public void A_time_out_goes_to_the_fuller_bar_and_a_tie_goes_to_the_cpu_under_a_time_banner(float p1, float p2, bool playerWins)
     {
         using var fight = new FightScene();
         fight.CloseDialogue();
@@ -66,7 +66,9 @@ public class MatchFlowTests
         Assert.Equal(playerWins, fight.UI.P1Round1.ActiveSelf);
         Assert.Equal(!playerWins, fight.UI.P2Round1.ActiveSelf);
         Assert.Same(fight.Manager.Audio.FightingAnnouncer.TimeOver, fight.Sounds.On("AnnouncerSource").Last().Clip);
-        Assert.True(fight.UI.KO.ActiveSelf);
+        Assert.True(fight.UI.TimeUp!.ActiveSelf);
+        Assert.Equal("TIME!", fight.UI.TimeUp.GetComponent<global::Snorvik.Platform.UI.Text>()!.Value);
+        Assert.False(fight.UI.KO.ActiveSelf);
     }
 
     [Fact]
@@ -126,7 +128,7 @@ public class MatchFlowTests
     }
 
     [Theory]
-    [InlineData(false, 1, true)]   // no key: store 1, leave the toggle as the scene has it (on)
+    [InlineData(false, 0, false)]  // no key: store 0 (a desktop player starts without the touch assist), toggle off
     [InlineData(true, 0, false)]
     [InlineData(true, 1, true)]
     public void The_auto_attack_setting_is_stored_on_first_run_and_read_into_the_toggle_later(bool stored, int value, bool toggleOn)

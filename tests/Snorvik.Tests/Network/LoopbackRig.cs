@@ -12,13 +12,15 @@ internal sealed class LoopbackRig : IDisposable
 {
     private readonly List<IDisposable> owned = new();
 
-    public LoopbackRig()
+    public LoopbackRig(RoomServerOptions? options = null)
     {
-        Server = new RoomServer(new RoomServerOptions { Log = Log.Add });
+        Server = new RoomServer((options ?? new RoomServerOptions()) with { Log = Log.Add });
         Assert.True(Server.StartLoopback(0));
     }
 
     public RoomServer Server { get; }
+    /// <summary>Bare peers made by <see cref="Raw"/>; every pump polls them.</summary>
+    public List<RawPeer> RawPeers { get; } = new();
     public List<string> Log { get; } = new();
     public List<RecordingClient> Clients { get; } = new();
 
@@ -60,6 +62,14 @@ internal sealed class LoopbackRig : IDisposable
     {
         Server.PollEvents();
         foreach (var c in Clients) c.Service.Poll(1f / 60f);
+        foreach (var r in RawPeers) r.Poll();
+    }
+
+    /// <summary>Pumps for a stretch of wall time.</summary>
+    public void PumpFor(TimeSpan time)
+    {
+        var until = DateTime.UtcNow + time;
+        while (DateTime.UtcNow < until) { Pump(); Thread.Sleep(2); }
     }
 
     /// <summary>A bare LiteNetLib peer that sends whatever bytes a test wants.</summary>
@@ -67,6 +77,7 @@ internal sealed class LoopbackRig : IDisposable
     {
         var raw = new RawPeer(Server.Port, key ?? MultiplayerSettings.DefaultConnectionKey);
         owned.Add(raw);
+        RawPeers.Add(raw);
         PumpUntil(() => { raw.Poll(); return raw.Peer.ConnectionState == ConnectionState.Connected; });
         return raw;
     }
@@ -90,11 +101,11 @@ internal sealed class RawPeer : IDisposable
     private readonly EventBasedNetListener listener = new();
     private readonly NetManager manager;
 
-    public RawPeer(int port, string key)
+    public RawPeer(int port, string key, string from = "127.0.0.1")
     {
         manager = new NetManager(listener);
         listener.PeerDisconnectedEvent += (_, info) => Disconnect = info;
-        manager.Start();
+        manager.Start(IPAddress.Parse(from), IPAddress.IPv6Loopback, 0);
         Peer = manager.Connect("127.0.0.1", port, key)!;
     }
 

@@ -35,8 +35,13 @@ public sealed class DialogueSystem : Component
         World.ClearOnSceneUnload(() => instance = null);
     }
 
+    /// <summary>True once the box was closed since it last opened: a second close (two quick Enters or clicks
+    /// inside the box's closing moment) starts nothing more.</summary>
+    public bool Closed { get; private set; }
+
     public void OpenDialogueBox(int LevelNumber)
     {
+        Closed = false;
         if (!DialogueBox.ActiveSelf) DialogueBox.SetActive(true);
         // A number off the table (a damaged save) opens the box with no line rather than failing the scene start.
         FullText = LevelNumber >= 0 && LevelNumber < Dialogues.Length ? Dialogues[LevelNumber] : "";
@@ -72,6 +77,8 @@ public sealed class DialogueSystem : Component
 
     public void CloseDialogueBox()
     {
+        if (Closed) return;
+        Closed = true;
         var manager = GameManager.config;
         var voice = manager?.Audio.AudioSources.VoiceSource;
         if (voice != null && !voice.IsPlaying) voice.PlayOneShot(manager!.Audio.SFXClips.DialogueBoxSFX);

@@ -157,6 +157,7 @@ public static class FightHudPiece
         ui.Ready = Banner(ctx, "Ready", "READY?", Sky, 210f, ctx.GUIController.DisableReadyGUI);
         ui.Fight = Banner(ctx, "Fight", "FIGHT!", Orange, 260f, ctx.GUIController.DisableFightGUI);
         ui.KO = Banner(ctx, "KO", "K.O.!", Berry, 300f, ctx.GUIController.DisableKOGUI);
+        ui.TimeUp = Banner(ctx, "TimeUp", "TIME!", Gold, 300f, ctx.GUIController.DisableTimeUpGUI);
 
         var combo = Place(Text(hud, "ComboCounter", "", 84f, Gold, 6f, TextAlign.Left), new Vector2(0f, 0.5f),
             new Vector2(60, 160), new Vector2(520, 120), new Vector2(0f, 0.5f));
@@ -219,14 +220,14 @@ public static class FightHudPiece
         Button(pauseCard, "MainMenuButton", "MAIN MENU", Sky, Top, new Vector2(0, -470), new Vector2(460, 110))
             .Clicked += manager.MainMenuButton;
         var toggle = Place(new SceneObject("AutoAttackToggle", pauseCard).AddComponent<Toggle>(), Bottom, new Vector2(-150, 40), new Vector2(70, 70), Bottom);
-        toggle.IsOn = true;
+        toggle.IsOn = false;
         toggle.SceneObject.AddComponent<ToggleLook>().Bind(toggle,
             Stretch(Image(toggle.SceneObject, "Box", Cream, 16f)), Stretch(Image(toggle.SceneObject, "Check", Mint, 12f), 12f));
         Place(Text(pauseCard, "AutoAttackLabel", "AUTO ATTACK", 40f, Cream, 3f, TextAlign.Left), Bottom, new Vector2(90, 45), new Vector2(360, 60), Bottom);
         toggle.ValueChanged += _ => manager.AutoAttack(toggle);
         ui.AutoAttackToggle = toggle;
         ui.LevelPauseScreen = pause;
-        top.AddComponent(new PauseKey { Manager = manager, PauseScreen = pause.SceneObject });
+        top.AddComponent(new PauseKey { Manager = manager, PauseScreen = pause.SceneObject, Keys = Controls.FightKeyBindings.Load(ctx.World.Save).Keys(Controls.FightAction.Pause) });
         ControlsGuidePiece.Build(ctx, pause, pauseCard);
 
         // Level won.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Snorvik.Content.Fighters;
+using Snorvik.Controls;
 using Snorvik.Content.Visual;
 using Snorvik.Fighter;
 using Snorvik.Match;
@@ -14,7 +15,7 @@ namespace Snorvik.Scenes.Gameplay;
 
 /// <summary>Builds the player's fighter "P1" (motion controller, controller, model pivot, one model per shop
 /// character on a shared skeleton, dust trail, stun stars), the joystick under the left thumb, the four attack
-/// buttons under the right thumb (keys J, K, L and I), and the fight camera that frames both fighters side-on.</summary>
+/// buttons under the right thumb (keys J, K, L and I unless rebound), and the fight camera that frames both fighters side-on.</summary>
 public static class PlayerFighterPiece
 {
     /// <summary>How far into an attack clip the next part of a combo may start: after the strike, before the
@@ -23,16 +24,22 @@ public static class PlayerFighterPiece
 
     public const float Gravity = -9.81f;
 
-    // Button layout: the letter, its key, its gamepad face and its place in the diamond around the thumb.
-    private static readonly (ButtonController.ButtonNames name, Key key, GamepadButton pad, Vector2 at)[] Buttons =
+    // Button layout: the letter, its action in the key bindings (J K L I unless rebound), its gamepad face and its
+    // place in the diamond around the thumb.
+    private static readonly (ButtonController.ButtonNames name, FightAction action, GamepadButton pad, Vector2 at)[] Buttons =
     {
-        // Laid out as the keys sit on a keyboard (I above K, J and L beside); the pad's buttons follow their places.
-        // The diamond sits clear of the bottom edge, where the ad banner runs.
-        (ButtonController.ButtonNames.X, Key.J, GamepadButton.FaceLeft, new(-380, 310)),
-        (ButtonController.ButtonNames.Y, Key.K, GamepadButton.FaceDown, new(-250, 190)),
-        (ButtonController.ButtonNames.B, Key.L, GamepadButton.FaceRight, new(-120, 310)),
-        (ButtonController.ButtonNames.A, Key.I, GamepadButton.FaceUp, new(-250, 430)),
+        // Laid out as the default keys sit on a keyboard (I above K, J and L beside); the pad's buttons follow their
+        // places. The diamond sits clear of the bottom edge, where the ad banner runs.
+        (ButtonController.ButtonNames.X, FightAction.AttackX, GamepadButton.FaceLeft, new(-380, 310)),
+        (ButtonController.ButtonNames.Y, FightAction.AttackY, GamepadButton.FaceDown, new(-250, 190)),
+        (ButtonController.ButtonNames.B, FightAction.AttackB, GamepadButton.FaceRight, new(-120, 310)),
+        (ButtonController.ButtonNames.A, FightAction.AttackA, GamepadButton.FaceUp, new(-250, 430)),
     };
+
+    // How the player's fighter leaves the ground: about 1.2 units high and half a second in the air, counted per
+    // 1/60 s as the jump buffer does.
+    public const float JumpPower = 0.16f;
+    public const float JumpGravity = -0.0105f;
 
     private static readonly Vector2 DiamondMiddle = new(-250, 310);
 
@@ -70,6 +77,12 @@ public static class PlayerFighterPiece
         player.StunCircleStarsLow = Stars(body.Bones["Head"], "StunCircleStarsLow", 3, new Color(1f, 0.9f, 0.3f));
         player.StunCircleStarsHigh = Stars(body.Bones["Head"], "StunCircleStarsHigh", 5, new Color(1f, 0.55f, 0.2f));
 
+        BuildJump(player, pivot, FightKeyBindings.Load(ctx.World.Save, FightPlayer.One, ctx.World.Log));
+        var aim = p1.AddComponent<AttackAim>();
+        aim.Pivot = pivot;
+        aim.Opponent = ctx.P2;
+        player.Aim = aim;
+
         var joystick = BuildJoystick(ctx);
         player.Joystick = joystick;
         BuildControls(ctx);
@@ -78,6 +91,21 @@ public static class PlayerFighterPiece
         player.LookAt = rig;
         player.CameraTransform = ctx.Camera;
         ctx.Extras["P1HandR"] = body.HandR;
+    }
+
+    // The jump buffer lifts the model pivot above the root, so the body and its hurtboxes leave the ground while
+    // the motion controller keeps the fighter's place on it.
+    private static void BuildJump(PlayerController player, SceneObject pivot, FightKeyBindings bindings)
+    {
+        var jump = pivot.AddComponent<InputBuffer>();
+        jump.jumpPow = JumpPower;
+        jump.gravity = JumpGravity;
+        var keys = bindings.Keys(FightAction.Jump);
+        jump.Held = input => (input.AnyHeld(keys) || input.GetGamepadButton(GamepadButton.RightShoulder)) && PlayerController.ControlsReachable();
+        jump.MayJump = player.MayJump;
+        jump.Jumped += player.OnJumped;
+        jump.Landed += player.OnLanded;
+        player.JumpBuffer = jump;
     }
 
     // ---- effects on the fighter ------------------------------------------------------------------------
@@ -135,8 +163,11 @@ public static class PlayerFighterPiece
         panel.SizeDelta = new Vector2(560, 520);
         panel.RaycastTarget = false;
 
-        foreach (var (name, key, pad, at) in Buttons)
+        var bindings = FightKeyBindings.Load(ctx.World.Save, FightPlayer.One, ctx.World.Log);
+        bindings.ApplyTo(ctx.World.Input);
+        foreach (var (name, action, pad, at) in Buttons)
         {
+            var key = bindings.Primary(action);
             var color = ControlArt.ButtonColors[(int)name];
             var o = new SceneObject("Button " + name, controls);
             var face = o.AddComponent<Image>();
@@ -169,7 +200,7 @@ public static class PlayerFighterPiece
             plate.CornerRadius = 18f;
             plate.RaycastTarget = false;
             var keyHint = badge.AddComponent<Text>();
-            keyHint.Value = Hud.ControlsGuide.KeyName(key);
+            keyHint.Value = KeyNames.Of(key);
             keyHint.FontSize = 40f;
             keyHint.AnchoredPosition = Vector2.Normalize(at - DiamondMiddle) * 88f;
             keyHint.SizeDelta = new Vector2(62, 56);
@@ -218,6 +249,8 @@ public static class PlayerFighterPiece
         vcam.LookAt = rig;
         vcam.FieldOfView = 50f;
         vcam.Body.FollowOffset = new Vector3(0, 1.6f, -6.5f);
+        // The offset turns with the rig, so the camera swings round as the fighters circle and stays side-on.
+        vcam.Body.Binding = VirtualCamera.FollowBinding.TargetHeading;
         vcam.Body.Damping = 0.6f;
 
         var frame = rig.AddComponent<CameraFollowRig>();

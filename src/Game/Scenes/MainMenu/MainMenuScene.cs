@@ -137,12 +137,8 @@ public static class MainMenuScene
 
         var share = new SceneObject("ShareNetwork", screen).AddComponent<ShareNetwork>();
         share.link = c.Links.ShareText;
-        var notice = K.Card(screen, "CopiedNotice", 0, 0, 760, 90, K.Mint, 45);
-        K.Anchor(notice, new Vector2(0.5f, 0f), new Vector2(0, 140), new Vector2(760, 90));
-        K.Stretch(K.Text(notice.SceneObject, "Text", "LINK COPIED - PASTE IT TO SHARE!", 36, Color.White, 3));
-        notice.SceneObject.SetActive(false);
-        screen.FindChild("CopiedNoticeShadow")?.SetActive(false);
-        share.CopiedNotice = notice.SceneObject;
+        var menuNotice = LinkNoticePiece.Build(ctx);
+        share.Notice = menuNotice;
 
         AppBarPiece.Build(ctx, screen, share);
     }
@@ -188,32 +184,35 @@ public static class MainMenuScene
         var c = ctx.Controller;
         var screen = K.Layer(ctx.Canvas, "SettingsScreen", K.Dim, blocks: true).SceneObject;
         c.SettingsScreen = screen;
-        var card = K.Card(screen, "SettingsCard", 0, 0, 1200, 720, K.Night);
-        K.Anchor(card, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1200, 720));
+        // Sound and picture on the left, the window under them, the fight's keys on the right.
+        var card = K.Card(screen, "SettingsCard", 0, 0, 1800, 1040, K.Night);
+        K.Anchor(card, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1800, 1040));
         screen.FindChild("SettingsCardShadow")?.SetActive(false);
         var o = card.SceneObject;
-        K.At(K.Text(o, "Title", "SETTINGS", 90, K.Gold, 6), 0, 30, 1200, 120);
+        K.At(K.Text(o, "Title", "SETTINGS", 90, K.Gold, 6), 0, 10, 1800, 110);
 
         Slider Row(string name, string label, float y, Color fill, bool whole, float max)
         {
-            K.At(K.Text(o, name + "Label", label, 44, K.Cream, 3, TextAlign.Left), 70, y, 380, 70);
-            var s = K.Slider(o, name, 460, y + 20, 460, 34, fill, 0f, max, whole);
-            var value = K.At(K.Text(o, name + "Value", "", 40, K.Gold, 3, TextAlign.Left), 960, y, 220, 70);
+            K.At(K.Text(o, name + "Label", label, 40, K.Cream, 3, TextAlign.Left), 60, y, 320, 70);
+            var s = K.Slider(o, name, 390, y + 20, 330, 34, fill, 0f, max, whole);
+            var value = K.At(K.Text(o, name + "Value", "", 38, K.Gold, 3, TextAlign.Left), 750, y, 200, 70);
             var label2 = o.AddComponent<SliderValueLabel>();
             label2.Slider = s; label2.Label = value;
             if (whole) label2.Format = v => GraphicsSteps.Names[Math.Clamp((int)MathF.Round(v), 0, GraphicsSteps.Count - 1)];
             return s;
         }
 
-        c.Graphics = Row("GraphicsSlider", "GRAPHICS", 190, K.Berry, true, GraphicsSteps.Count - 1);
-        c.SFXSlider = Row("SFXSlider", "SOUND EFFECTS", 310, K.Mint, false, 1f);
-        c.BGMSlider = Row("BGMSlider", "MUSIC", 430, K.Sky, false, 1f);
+        c.Graphics = Row("GraphicsSlider", "GRAPHICS", 150, K.Berry, true, GraphicsSteps.Count - 1);
+        c.SFXSlider = Row("SFXSlider", "SOUND EFFECTS", 250, K.Mint, false, 1f);
+        c.BGMSlider = Row("BGMSlider", "MUSIC", 350, K.Sky, false, 1f);
         // The sliders take their saved values in the controller's creation before these run.
         c.Graphics.ValueChanged += _ => c.SetGraphics();
         c.SFXSlider.ValueChanged += _ => c.SetSFXVolume();
         c.BGMSlider.ValueChanged += _ => c.SetBGMVolume();
+        SettingsExtrasPiece.BuildDisplay(ctx, o, 60, 460);
+        SettingsExtrasPiece.BuildControls(ctx, o, 980, 130);
 
-        var done = K.Button(o, "SettingsDone", "DONE", K.Orange, 450, 590, 300, 100, 50);
+        var done = K.Button(o, "SettingsDone", "DONE", K.Orange, 60, 900, 300, 100, 50);
         done.Clicked += c.GoBack;
         screen.SetActive(false);
     }

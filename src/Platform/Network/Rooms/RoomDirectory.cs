@@ -45,7 +45,8 @@ public sealed class RoomDirectory
         foreach (var other in Others(member)) sink.NicknameChanged(other, member);
     }
 
-    /// <summary>Joins the oldest room that is open, not full and of the member's game version.</summary>
+    /// <summary>Joins the newest room that is open, not full and of the member's game version: the newest is the one
+    /// whose creator is likeliest to be there still (the service closes rooms whose creator went quiet).</summary>
     public void JoinRandom(RoomMember member)
     {
         if (member.Room != null)
@@ -53,7 +54,7 @@ public sealed class RoomDirectory
             sink.JoinRandomFailed(member, RoomErrorCodes.NotAllowedInCurrentState, "Already in a room");
             return;
         }
-        var room = rooms.Find(r => r.IsOpen && !r.IsFull && r.GameVersion == member.GameVersion);
+        var room = rooms.FindLast(r => r.IsOpen && !r.IsFull && r.GameVersion == member.GameVersion);
         if (room == null)
         {
             sink.JoinRandomFailed(member, RoomErrorCodes.NoMatchFound, "No match found");
@@ -90,6 +91,21 @@ public sealed class RoomDirectory
         room.IsOpen = open;
         log($"room {room} {(open ? "opened" : "closed")} by {member}");
         foreach (var other in Others(member)) sink.RoomOpenChanged(other, open);
+    }
+
+    /// <summary>Sets a property of the member's room and tells the others; only its master client may. False when
+    /// the request broke the rules (a bad key, or one key too many).</summary>
+    public bool SetRoomProperty(RoomMember member, string key, int value)
+    {
+        if (!NetworkLimits.IsPropertyKey(key)) return false;
+        var room = member.Room;
+        if (room == null || room.Master != member) return true; // a late request after a hand-over, harmless
+        var table = room.PropertyTable;
+        if (!table.ContainsKey(key) && table.Count >= NetworkLimits.MaxRoomProperties) return false;
+        if (table.TryGetValue(key, out var old) && old == value) return true;
+        table[key] = value;
+        foreach (var other in Others(member)) sink.RoomPropertyChanged(other, key, value);
+        return true;
     }
 
     /// <summary>The master client's scene for the room; the previous scene's objects go with it.</summary>
@@ -144,6 +160,7 @@ public sealed class RoomDirectory
         member.Room = room;
         log($"player {member} joined room {room}");
         sink.JoinedRoom(member, room.Snapshot());
+        foreach (var (key, value) in room.PropertyTable) sink.RoomPropertyChanged(member, key, value);
         foreach (var other in Others(member)) sink.PlayerEntered(other, member);
     }
 

@@ -15,7 +15,8 @@ public class SaveStoreTests : IDisposable
     [Fact]
     public void Values_survive_a_restart_of_the_store_in_the_documented_format()
     {
-        var s = SaveStore.Open(dir);
+        using (var s = SaveStore.Open(dir))
+        {
         s.SetInt("Level", 3);
         s.SetFloat("BGMSlider", 0.4f);
         s.SetString("PlayerName", "Maja");
@@ -23,8 +24,9 @@ public class SaveStoreTests : IDisposable
         var text = File.ReadAllText(Path.Combine(dir, "save.json"));
         Assert.Contains("\"ints\"", text);
         Assert.Contains("\"Level\": 3", text);
+        }
 
-        var again = SaveStore.Open(dir);
+        using var again = SaveStore.Open(dir);
         Assert.Equal(3, again.GetInt("Level"));
         Assert.Equal(0.4f, again.GetFloat("BGMSlider"));
         Assert.Equal("Maja", again.GetString("PlayerName"));
@@ -48,15 +50,17 @@ public class SaveStoreTests : IDisposable
     [InlineData("{\"ints\":{\"Level\":\"three\"}}")]
     public void A_damaged_file_is_reported_and_the_backup_is_used(string damaged)
     {
-        var s = SaveStore.Open(dir);
-        s.SetInt("Level", 5);
-        s.Flush();
-        s.SetInt("Level", 6);
-        s.Flush(); // save.json has 6, save.json.bak has 5
+        using (var s = SaveStore.Open(dir))
+        {
+            s.SetInt("Level", 5);
+            s.Flush();
+            s.SetInt("Level", 6);
+            s.Flush(); // save.json has 6, save.json.bak has 5
+        }
         File.WriteAllText(Path.Combine(dir, "save.json"), damaged);
 
         var log = new Log { EchoToConsole = false };
-        var again = SaveStore.Open(dir, log);
+        using var again = SaveStore.Open(dir, log);
         Assert.Equal(5, again.GetInt("Level"));
         Assert.Single(log.Lines, l => l.Contains("damaged"));
         Assert.True(File.Exists(Path.Combine(dir, "save.json.damaged")));
@@ -65,11 +69,14 @@ public class SaveStoreTests : IDisposable
     [Fact]
     public void Writes_reach_the_disk_at_the_end_of_the_frame_at_most_once()
     {
-        using var world = new World(1, SaveStore.Open(dir));
-        for (int i = 0; i < 30; i++) world.Save.SetFloat("SFXSlider", i / 30f);
-        Assert.False(File.Exists(Path.Combine(dir, "save.json")));
-        world.Tick(1 / 60f);
-        Assert.Equal(1, world.Save.WritesToDisk);
-        Assert.Equal(29 / 30f, SaveStore.Open(dir).GetFloat("SFXSlider"));
+        using (var world = new World(1, SaveStore.Open(dir)))
+        {
+            for (int i = 0; i < 30; i++) world.Save.SetFloat("SFXSlider", i / 30f);
+            Assert.False(File.Exists(Path.Combine(dir, "save.json")));
+            world.Tick(1 / 60f);
+            Assert.Equal(1, world.Save.WritesToDisk);
+        }
+        using var again = SaveStore.Open(dir);
+        Assert.Equal(29 / 30f, again.GetFloat("SFXSlider"));
     }
 }

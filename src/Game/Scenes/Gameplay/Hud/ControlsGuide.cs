@@ -1,3 +1,4 @@
+using Snorvik.Controls;
 using Snorvik.Platform.Input;
 using Snorvik.Platform.UI;
 
@@ -7,30 +8,30 @@ namespace Snorvik.Scenes.Gameplay.Hud;
 /// right. The four buttons are given in the order X, Y, B (the attacks) and A (the dodge).</summary>
 public static class ControlsGuide
 {
-    /// <summary>One line per action: what it is, then its keys and its pad button.</summary>
-    public static string Lines(IReadOnlyList<Widget> buttons)
+    /// <summary>One line per action: what it is, then its keys and its pad button; movement, jump and pause
+    /// from <paramref name="keys"/> (the defaults when none are given).</summary>
+    public static string Lines(IReadOnlyList<Widget> buttons, FightKeyBindings? keys = null)
     {
+        keys ??= FightKeyBindings.Defaults();
         string attacks = string.Join("  ", buttons.Take(3).Select(b => KeyName(b.BoundKey)));
         string attackPads = string.Join(" ", buttons.Take(3).Select(b => PadName(b.BoundGamepadButton)));
         var dodge = buttons.Count > 3 ? buttons[3] : null;
         return string.Join("\n",
-            "MOVE:  W A S D / ARROWS  ·  PAD STICK",
+            $"MOVE:  {keys.MoveText()}  ·  PAD STICK",
             $"ATTACK:  {attacks}  ·  PAD {attackPads}",
             "HOLD AN ATTACK TO CHARGE IT",
             $"DODGE:  {KeyName(dodge?.BoundKey ?? Key.None)}  ·  PAD {PadName(dodge?.BoundGamepadButton)}",
-            "JUMP:  SPACE  ·  PAD RB",
-            "PAUSE:  ESC  ·  PAD START");
+            $"JUMP:  {KeysText(keys, FightAction.Jump)}  ·  PAD RB",
+            $"PAUSE:  {PauseText(keys)}  ·  PAD START");
     }
 
-    public static string KeyName(Key key) => key switch
-    {
-        Key.None => "-",
-        Key.Space => "SPACE",
-        Key.Enter => "ENTER",
-        Key.Escape => "ESC",
-        >= Key.Digit0 and <= Key.Digit9 => ((char)('0' + (key - Key.Digit0))).ToString(),
-        _ => key.ToString().ToUpperInvariant(),
-    };
+    public static string KeyName(Key key) => KeyNames.Of(key);
+
+    private static string KeysText(FightKeyBindings keys, FightAction action) => string.Join(" / ", keys.Keys(action).Select(KeyNames.Of));
+
+    // Escape pauses whatever the pause key is.
+    private static string PauseText(FightKeyBindings keys) =>
+        string.Join(" / ", keys.Keys(FightAction.Pause).Append(Key.Escape).Distinct().Select(KeyNames.Of));
 
     /// <summary>The face buttons by their place, named as the common pad labels them (left X, top Y, right B, bottom A).</summary>
     public static string PadName(GamepadButton? button) => button switch

@@ -1,3 +1,4 @@
+using Snorvik.Controls;
 using Snorvik.Match;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.UI;
@@ -16,6 +17,6 @@ public sealed class ControlsGuideText : Component
     public void Refresh()
     {
         if (Text == null || Manager == null || Manager.Controls == null) return;
-        Text.Value = ControlsGuide.Lines(AttackFaces.Under(Manager.Controls));
+        Text.Value = ControlsGuide.Lines(AttackFaces.Under(Manager.Controls), FightKeyBindings.Load(World.Save));
     }
 }

@@ -5,18 +5,20 @@ using Snorvik.Platform.UI;
 
 namespace Snorvik.Scenes.Gameplay.Hud;
 
-/// <summary>Escape (the back key) and the pad's Start toggle the pause: they press the pause button while the fight
+/// <summary>Escape (the back key), the bound pause key and the pad's Start toggle the pause: they press the pause button while the fight
 /// runs and the resume button while the pause screen shows. Results and notices freeze the clock, and are left alone.</summary>
 public sealed class PauseKey : Component
 {
     public GameManager? Manager;
     public Button? PauseButton;
     public SceneObject? PauseScreen;
+    /// <summary>The pause keys of the key bindings; Escape pauses whatever they are, being the back key.</summary>
+    public IReadOnlyList<Key> Keys = Array.Empty<Key>();
 
     public override void Update()
     {
         var input = World.Input;
-        if (!input.BackPressed && !input.GetGamepadButtonDown(GamepadButton.Start)) return;
+        if (!input.BackPressed && !input.GetGamepadButtonDown(GamepadButton.Start) && !input.AnyPressed(Keys)) return;
         PauseButton ??= World.Find("PauseButton")?.GetComponent<Button>();
         if (Manager == null || PauseButton == null || PauseScreen == null) return;
         if (PauseScreen.ActiveInHierarchy) Manager.ResumeButton();

@@ -1,0 +1,3 @@
+namespace Snorvik.Platform.Devices;
+
+public enum LinkOpeningState { Pending, Opened, Failed }
