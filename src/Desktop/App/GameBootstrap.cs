@@ -13,6 +13,7 @@ namespace Snorvik.Desktop.App;
 public static class GameBootstrap
 {
     private static readonly JsonSerializerOptions Json = new();
+    private static readonly JsonSerializerOptions OnlineJson = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
     private static AutoplayBot? bot;
 
     /// <summary>Registers every scene and returns the name of the one to start with.</summary>
@@ -26,8 +27,23 @@ public static class GameBootstrap
         // Headless runs keep an in-memory service unless they are to play online.
         if (!options.Headless || options.Server != null || options.Scene == Snorvik.Online.MultiplayerMenu.MultiplayerSceneName)
             OnlineSetup.Install(world.Log, world.Save, options.Server);
-        bot = options.Autoplay ? AutoplayBot.Enable(world, options.Seed ?? 0) : null;
+        bool online = options.Scene == Snorvik.Online.MultiplayerMenu.MultiplayerSceneName;
+        bot = options.Autoplay && !online ? AutoplayBot.Enable(world, options.Seed ?? 0) : null;
+        if (options.Autoplay && online) EnableOnlineBot(world, options);
         return GameSceneSet.FirstScene;
+    }
+
+    // The online fight's bot: a match counts as a level, and the report lists the matches round by round.
+    private static void EnableOnlineBot(World world, RunOptions options)
+    {
+        string name = world.Save.HasKey("PlayerName") ? world.Save.GetString("PlayerName") : $"Bot {options.Seed ?? 0}";
+        var online = Snorvik.Online.OnlineAutoplay.Enable(world, options.Levels ?? 1, name, Snorvik.Content.Visual.ArenaBuilder.Count);
+        LevelsCompleted = _ => online.MatchesFinished;
+        ReportExtras = (_, o) =>
+        {
+            o["online"] = JsonSerializer.SerializeToNode(online.Matches, OnlineJson);
+            if (online.InProgress is { } unfinished) o["onlineUnfinished"] = JsonSerializer.SerializeToNode(unfinished, OnlineJson);
+        };
     }
 
     /// <summary>How many levels have reached their results screen in this run (for --levels).</summary>
