@@ -30,7 +30,7 @@ public sealed class OnlineAutoplay : Component
 
     /// <summary>The match being played, as far as it has gone (a run that stops mid-match reports it).</summary>
     public OnlineMatchRecord? InProgress => FindFight() is { Match: { } m } f && recorded != (f, m.MatchNumber)
-        ? new OnlineMatchRecord(m.MatchNumber, m.LocalSlot, f.OpponentName, null, m.Phase == OnlineMatchPhase.Abandoned, m.Rounds.ToList())
+        ? new OnlineMatchRecord(m.MatchNumber, m.LocalSlot, f.LocalName, f.OpponentName, null, m.Phase == OnlineMatchPhase.Abandoned, m.Rounds.ToList())
         : null;
     /// <summary>Matches played to their results, or ended by the other player going.</summary>
     public int MatchesFinished => matches.Count;
@@ -88,7 +88,7 @@ public sealed class OnlineAutoplay : Component
         if (recorded != (fight, match.MatchNumber))
         {
             recorded = (fight, match.MatchNumber);
-            matches.Add(new OnlineMatchRecord(match.MatchNumber, match.LocalSlot, fight.OpponentName, match.WinnerSlot,
+            matches.Add(new OnlineMatchRecord(match.MatchNumber, match.LocalSlot, fight.LocalName, fight.OpponentName, match.WinnerSlot,
                 match.Phase == OnlineMatchPhase.Abandoned, match.Rounds.ToList()));
             World.Log.Info($"online match {matches.Count} of {MatchesWanted}: " + (match.WinnerSlot is { } w ? $"slot {w} won" : "abandoned"));
         }
