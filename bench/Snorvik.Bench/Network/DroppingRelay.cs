@@ -15,8 +15,14 @@ internal sealed class DroppingRelay : IDisposable
     private readonly Thread pump;
     private volatile bool done;
 
-    public DroppingRelay(int servicePort, double share)
+    private readonly int delayMs;
+    private readonly Queue<(long Due, Socket Via, byte[] Bytes, EndPoint To)> held = new();
+    private readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
+
+    /// <param name="delayMs">How long each datagram is held on its way, either way (50: a round trip of 100 ms).</param>
+    public DroppingRelay(int servicePort, double share, int delayMs = 0)
     {
+        this.delayMs = delayMs;
         target = new IPEndPoint(IPAddress.Loopback, servicePort);
         this.share = share;
         listen.Bind(new IPEndPoint(IPAddress.Loopback, 0));
@@ -48,15 +54,26 @@ internal sealed class DroppingRelay : IDisposable
                         up.Bind(new IPEndPoint(IPAddress.Loopback, 0));
                         toService[from] = up;
                     }
-                    if (draw.NextDouble() >= share) up.SendTo(bytes, n, SocketFlags.None, target);
+                    if (draw.NextDouble() >= share) Forward(up, bytes, n, target);
                 }
                 else
                 {
                     var client = toService.First(pair => pair.Value == s).Key;
-                    if (draw.NextDouble() >= share) listen.SendTo(bytes, n, SocketFlags.None, client);
+                    if (draw.NextDouble() >= share) Forward(listen, bytes, n, client);
                 }
             }
+            while (held.Count > 0 && held.Peek().Due <= clock.ElapsedMilliseconds)
+            {
+                var d = held.Dequeue();
+                d.Via.SendTo(d.Bytes, SocketFlags.None, d.To);
+            }
         }
+    }
+
+    private void Forward(Socket via, byte[] bytes, int length, EndPoint to)
+    {
+        if (delayMs <= 0) via.SendTo(bytes, length, SocketFlags.None, to);
+        else held.Enqueue((clock.ElapsedMilliseconds + delayMs, via, bytes.AsSpan(0, length).ToArray(), to));
     }
 
     public void Dispose()

@@ -205,6 +205,7 @@ public abstract class MultiplayerClientBase : IMultiplayerService, IDisposable
         if (!flushing) SendDueStates();
         var renderTime = Time - Settings.InterpolationDelay;
         foreach (var o in objects.Values) o.Smooth(renderTime, Settings.MaxExtrapolation);
+        TransportFlush();
     }
 
     public virtual void Dispose()
@@ -217,6 +218,8 @@ public abstract class MultiplayerClientBase : IMultiplayerService, IDisposable
     protected abstract void TransportConnect(string gameVersion, string nickName);
     protected abstract void TransportDisconnect();
     protected abstract void TransportPoll();
+    /// <summary>What was sent since the last call leaves now, not at the transport's next tick of its own.</summary>
+    protected virtual void TransportFlush() { }
     protected abstract void SendNickname(string nickName);
     protected abstract void SendJoinRandom();
     protected abstract void SendCreateRoom(byte maxPlayers);
@@ -399,6 +402,7 @@ public abstract class MultiplayerClientBase : IMultiplayerService, IDisposable
     {
         flushing = true;
         SendDueStates();
+        TransportFlush();
     }
 
     private void SendDueStates()

@@ -22,6 +22,7 @@ public sealed class LiteNetMultiplayerClient : MultiplayerClientBase, INetEventL
     private string helloVersion = "";
     private string helloNick = "";
     private bool closing;
+    private bool sentSinceFlush;
     // The matchmaking request in flight, asked again on the node a redirect names.
     private MessageType lastRequest;
     private byte lastMaxPlayers;
@@ -163,7 +164,17 @@ public sealed class LiteNetMultiplayerClient : MultiplayerClientBase, INetEventL
 
     private void Send(MessageWriter message, DeliveryMethod method = DeliveryMethod.ReliableOrdered)
     {
-        if (server is { ConnectionState: ConnectionState.Connected }) server.Send(message.Span, method);
+        if (server is not { ConnectionState: ConnectionState.Connected }) return;
+        server.Send(message.Span, method);
+        sentSinceFlush = true;
+    }
+
+    // LiteNetLib's own thread sends queued packets every 15 ms; a hit or a state made this frame goes at once.
+    protected override void TransportFlush()
+    {
+        if (!sentSinceFlush || !manager.IsRunning) return;
+        sentSinceFlush = false;
+        manager.TriggerUpdate();
     }
 
     void INetEventListener.OnPeerConnected(NetPeer peer)
