@@ -64,10 +64,10 @@ public static class OnlineHitRun
             {
                 next = now + 0.2;
                 // Small damage: the round never ends while the figures are taken.
-                guest.ClaimHit(HitKind.Strike, 0.01f);
+                guest.ClaimHit(HitKind.Swing, 0.01f);
                 guestClaims.Add((++guestSeq, now));
                 pendingAnswer[guestSeq] = now;
-                host.ClaimHit(HitKind.Strike, 0.01f);
+                host.ClaimHit(HitKind.Swing, 0.01f);
                 hostClaims.Add((++hostSeq, now));
             }
             int before = guest.UnansweredClaims;

@@ -3,6 +3,6 @@ namespace Snorvik.Online.Match;
 /// <summary>A pillow's contact (its base damage) or one tick of its bonus damage after a contact.</summary>
 public enum HitKind : byte
 {
-    Strike = 0,
-    Bonus = 1,
+    Swing = 0,
+    BonusTick = 1,
 }

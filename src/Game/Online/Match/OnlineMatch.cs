@@ -240,14 +240,14 @@ public sealed class OnlineMatch
         link.Send(verdict);
         if (accepted && victim == LocalSlot) HitTaken?.Invoke(verdict);
         // As offline, a bonus tick takes health to 0 without ending the round; the next strike does.
-        if (accepted && claim.Kind == HitKind.Strike && health[victim] <= 0f) EndRound(knockOut: true, winner: attacker);
+        if (accepted && claim.Kind == HitKind.Swing && health[victim] <= 0f) EndRound(knockOut: true, winner: attacker);
     }
 
     /// <summary>The most one hit of this kind can take with the attacker's pillow (any pillow while its look is unknown).</summary>
     private float MostDamage(int attacker, HitKind kind)
     {
         IEnumerable<PillowKind> pillows = loadouts[attacker] is { } look && PillowFigures.Get(look.Pillow) is { } own ? [own] : PillowFigures.All;
-        return pillows.Max(p => kind == HitKind.Strike ? p.BaseDamage : p.BonusDamage);
+        return pillows.Max(p => kind == HitKind.Swing ? p.BaseDamage : p.BonusDamage);
     }
 
     private void EndRound(bool knockOut, int winner)

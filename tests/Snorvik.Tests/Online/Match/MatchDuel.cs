@@ -38,7 +38,7 @@ internal sealed class MatchDuel
             if (side.Phase != OnlineMatchPhase.Fighting || random.NextDouble() > hitChancePerSecond * deltaTime) continue;
             var pillow = PillowFigures.Get(side.Loadout(side.LocalSlot)!.Pillow)!;
             bool bonus = pillow.BonusDamage > 0 && random.Next(3) == 0;
-            if (side.ClaimHit(bonus ? HitKind.Bonus : HitKind.Strike, bonus ? pillow.BonusDamage : pillow.BaseDamage))
+            if (side.ClaimHit(bonus ? HitKind.BonusTick : HitKind.Swing, bonus ? pillow.BonusDamage : pillow.BaseDamage))
                 Claimed[side.LocalSlot]++;
         }
     }

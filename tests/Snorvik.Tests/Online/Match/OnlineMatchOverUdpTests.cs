@@ -42,14 +42,14 @@ public sealed class OnlineMatchOverUdpTests : IDisposable
         Assert.Equal(new FighterLoadout(3, 8), guest.Match.Loadout(0));
 
         // One hit by the guest: its own screen shows it at once, the host's on arrival, the guest's figure stays.
-        Assert.True(guest.Match.ClaimHit(HitKind.Strike, 4.25f));
+        Assert.True(guest.Match.ClaimHit(HitKind.Swing, 4.25f));
         Assert.Equal(95.75f, guest.Match.Health(0));
         Assert.True(RunUntil(() => host.Match.Health(0) < 100f && guest.Match.UnansweredClaims == 0, 5, host, guest));
         Assert.Equal(95.75f, host.Match.Health(0));
         Assert.Equal(95.75f, guest.Match.Health(0));
 
         // The host knocks the guest out: the round ends on both.
-        while (host.Match.Phase == OnlineMatchPhase.Fighting) host.Match.ClaimHit(HitKind.Strike, 5f);
+        while (host.Match.Phase == OnlineMatchPhase.Fighting) host.Match.ClaimHit(HitKind.Swing, 5f);
         Assert.True(RunUntil(() => guest.Match.Rounds.Count == 1, 5, host, guest));
         Assert.Equal(new RoundResult(0, 1, 0, true, 95.75f, 0f), guest.Match.Rounds[0]);
 

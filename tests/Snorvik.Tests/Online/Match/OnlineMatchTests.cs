@@ -79,7 +79,7 @@ public class OnlineMatchTests
         Run(links, f => { host.Update(f); guest.Update(f); }, () => guest.Phase == OnlineMatchPhase.Fighting && guest.TimeLeft < 0.03f);
         Assert.Equal(OnlineMatchPhase.RoundOver, host.Phase);
 
-        Assert.True(guest.ClaimHit(HitKind.Strike, 2.5f));
+        Assert.True(guest.ClaimHit(HitKind.Swing, 2.5f));
         Assert.Equal(97.5f, guest.Health(0));
         Run(links, f => { host.Update(f); guest.Update(f); }, () => refused.Count == 1);
 
@@ -97,8 +97,8 @@ public class OnlineMatchTests
         host.Start();
         guest.Start();
         Run(links, f => { host.Update(f); guest.Update(f); }, () => host.Phase == OnlineMatchPhase.Fighting);
-        for (int i = 0; i < 30; i++) Assert.True(host.ClaimHit(HitKind.Bonus, 0.75f) || host.Health(1) == 0f);
-        Assert.True(host.ClaimHit(HitKind.Bonus, 80f) == false, "more than the pillow's bonus is refused");
+        for (int i = 0; i < 30; i++) Assert.True(host.ClaimHit(HitKind.BonusTick, 0.75f) || host.Health(1) == 0f);
+        Assert.True(host.ClaimHit(HitKind.BonusTick, 80f) == false, "more than the pillow's bonus is refused");
         Run(links, f => { host.Update(f); guest.Update(f); }, () => guest.Rounds.Count == 1);
 
         var round = guest.Rounds[0];
@@ -117,7 +117,7 @@ public class OnlineMatchTests
         for (int round = 1; round <= 2; round++)
         {
             Run(links, Both, () => host.Phase == OnlineMatchPhase.Fighting);
-            while (host.Phase == OnlineMatchPhase.Fighting) Assert.True(host.ClaimHit(HitKind.Strike, 5f));
+            while (host.Phase == OnlineMatchPhase.Fighting) Assert.True(host.ClaimHit(HitKind.Swing, 5f));
             Run(links, Both, () => guest.Rounds.Count == round);
             Assert.Equal(new RoundResult(0, round, 0, true, 100f, 0f), guest.Rounds[^1]);
         }
@@ -144,7 +144,7 @@ public class OnlineMatchTests
         Run(links, f => { host.Update(f); guest.Update(f); }, () => guest.Phase == OnlineMatchPhase.Fighting);
         guest.Abandon();
         Assert.Equal(OnlineMatchPhase.Abandoned, guest.Phase);
-        Assert.False(guest.ClaimHit(HitKind.Strike, 2.5f));
+        Assert.False(guest.ClaimHit(HitKind.Swing, 2.5f));
         int sent = links.Sent;
         Idle(links, f => guest.Update(f), 120);
         Assert.Equal(sent, links.Sent);
@@ -154,8 +154,8 @@ public class OnlineMatchTests
     {
         new HelloMessage(new FighterLoadout(3, 9), true),
         new RoundStartMessage(2, 3),
-        new HitClaimMessage(41, 1, 2, HitKind.Bonus, 0.75f),
-        new HitVerdictMessage(1, 41, 1, 2, HitKind.Strike, true, 4.25f, 37.5f, 0f),
+        new HitClaimMessage(41, 1, 2, HitKind.BonusTick, 0.75f),
+        new HitVerdictMessage(1, 41, 1, 2, HitKind.Swing, true, 4.25f, 37.5f, 0f),
         new RoundEndMessage(0, 3, -1, false, 50f, 50f, 1, 1),
         new MatchEndMessage(4, 1),
         new RematchMessage(4),
@@ -174,11 +174,11 @@ public class OnlineMatchTests
     [Fact]
     public void Out_of_range_fields_do_not_read()
     {
-        var (code, data) = MatchMessageCodec.Encode(new HitVerdictMessage(1, 1, 0, 1, HitKind.Strike, true, 1f, 1f, 1f));
+        var (code, data) = MatchMessageCodec.Encode(new HitVerdictMessage(1, 1, 0, 1, HitKind.Swing, true, 1f, 1f, 1f));
         var badSlot = (byte[])data.Clone();
         badSlot[0] = 2;
         Assert.Null(MatchMessageCodec.Decode(code, badSlot));
-        var (claimCode, claim) = MatchMessageCodec.Encode(new HitClaimMessage(1, 0, 1, HitKind.Strike, 1f));
+        var (claimCode, claim) = MatchMessageCodec.Encode(new HitClaimMessage(1, 0, 1, HitKind.Swing, 1f));
         BitConverter.GetBytes(float.NaN).CopyTo(claim, claim.Length - 4);
         Assert.Null(MatchMessageCodec.Decode(claimCode, claim));
         Assert.Null(MatchMessageCodec.Decode(99, []));
