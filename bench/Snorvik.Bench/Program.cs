@@ -9,7 +9,7 @@ namespace Snorvik.Bench;
 /// budgets), `frame [--quick]` (one steady runtime frame), `rooms ...` (the room service under
 /// load), `cluster --nodes N --rooms N` (a cluster of room-service nodes), `oversize --service DLL` (the service program's memory under huge messages), `round` (a fight with the bot
 /// against the CPU), `startup` (launch and load times), `soak` (resident memory of a long headless run), `camera` (both
-/// fighters in the fight camera's picture over seeded rounds), `lag [--loss 0.05]` (how far the other player's copy
+/// fighters in the fight camera's picture over seeded rounds), `lag [--loss 0.05] [--link-delay 25]` (how far the other player's copy
 /// trails its owner over loopback UDP), `online-hits [--loss 0.05 --delay 50]` (how soon an online hit shows on the other screen), `online-matches` (headless programs fighting each other online, their reports
 /// compared); anything else goes to BenchmarkDotNet's switcher.</summary>
 internal static class Program

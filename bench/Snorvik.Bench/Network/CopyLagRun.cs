@@ -21,6 +21,8 @@ public static class CopyLagRun
         int runs = (int)Arg(args, "--runs", 3);
         double seconds = Arg(args, "--seconds", 10);
         double loss = Arg(args, "--loss", 0);
+        // Milliseconds each datagram is held on every client's link, each way (25: 100 ms between the two players).
+        int delay = (int)Arg(args, "--link-delay", 0);
         var game = new MultiplayerSettings();
         // --rate and --delay try other settings than the game's.
         var settings = game with
@@ -28,22 +30,22 @@ public static class CopyLagRun
             SendRate = (int)Arg(args, "--rate", game.SendRate),
             InterpolationDelay = (float)Arg(args, "--delay", game.InterpolationDelay),
         };
-        Console.WriteLine($"copy trail over loopback UDP, {settings.SendRate} states/s, shown {1000 * settings.InterpolationDelay:F0} ms behind, loss {100 * loss:F0} %");
+        Console.WriteLine($"copy trail over loopback UDP, {settings.SendRate} states/s, shown {1000 * settings.InterpolationDelay:F0} ms behind, loss {100 * loss:F0} %, {4 * delay} ms between the players");
         for (int i = 1; i <= runs; i++)
         {
-            var m = Measure(settings, seconds, loss);
+            var m = Measure(settings, seconds, loss, delay);
             Console.WriteLine($"run {i}: trail mean {1000 * m.MeanTrail:F1} ms, p95 {1000 * m.Percentile(0.95):F1} ms, max {1000 * m.MaxTrail:F1} ms; " +
                               $"{m.Stalls} stalled of {m.CopyFrames} frames, largest step {m.MaxJump:F3} (a frame at full speed is {Speed * FrameTime:F3})");
         }
         return 0;
     }
 
-    private static CopyTrailMeter Measure(MultiplayerSettings game, double seconds, double loss)
+    private static CopyTrailMeter Measure(MultiplayerSettings game, double seconds, double loss, int delay)
     {
         using var server = new RoomServer();
         if (!server.StartLoopback(0)) throw new InvalidOperationException("no loopback port");
         server.StartBackground();
-        using var relay = loss > 0 ? new DroppingRelay(server.Port, loss) : null;
+        using var relay = loss > 0 || delay > 0 ? new DroppingRelay(server.Port, loss, delay) : null;
         var settings = game with { Port = relay?.Port ?? server.Port, HostLocallyWhenAbsent = false };
         using var owner = new LiteNetMultiplayerClient(settings) { NickName = "Owner", GameVersion = "bench" };
         using var viewer = new LiteNetMultiplayerClient(settings) { NickName = "Viewer", GameVersion = "bench" };
