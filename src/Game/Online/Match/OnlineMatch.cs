@@ -239,8 +239,8 @@ public sealed class OnlineMatch
         answered[key] = verdict;
         link.Send(verdict);
         if (accepted && victim == LocalSlot) HitTaken?.Invoke(verdict);
-        // As offline, a bonus tick takes health to 0 without ending the round; the next strike does.
-        if (accepted && claim.Kind == HitKind.Swing && health[victim] <= 0f) EndRound(knockOut: true, winner: attacker);
+        // As offline, a swing or a bonus tick that empties the bar knocks out.
+        if (accepted && health[victim] <= 0f) EndRound(knockOut: true, winner: attacker);
     }
 
     /// <summary>The most one hit of this kind can take with the attacker's pillow (any pillow while its look is unknown).</summary>

@@ -91,7 +91,7 @@ public class OnlineMatchTests
     }
 
     [Fact]
-    public void The_more_health_wins_a_time_out_and_a_bonus_tick_never_knocks_out()
+    public void The_more_health_wins_a_time_out_and_more_than_the_pillow_deals_is_refused()
     {
         var (host, guest, links) = Pair(timings: new OnlineMatchTimings { RoundSeconds = 3f }, hostPillow: 8);
         host.Start();
