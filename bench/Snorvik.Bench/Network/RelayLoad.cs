@@ -47,7 +47,7 @@ internal static class RelayLoad
                 Thread.Sleep(1);
             }
             loopTimes[w] = seconds * 1000.0 / Math.Max(1, loops);
-        }) { IsBackground = true }).ToList();
+        }) { IsBackground = true, Name = "Sim clients" }).ToList();
         threads.ForEach(t => t.Start());
         threads.ForEach(t => t.Join());
         Pump(clients, () => false, 2); // let the last reliable messages land
@@ -79,6 +79,6 @@ internal static class RelayLoad
     {
         var sorted = latencies.Order().ToList();
         if (sorted.Count == 0) return "no states";
-        return $"median {1000 * sorted[sorted.Count / 2]:F2} ms, p99 {1000 * sorted[(int)(sorted.Count * 0.99)]:F2} ms over {sorted.Count} states";
+        return $"median {1000 * sorted[sorted.Count / 2]:F2} ms, p99 {1000 * sorted[(int)(sorted.Count * 0.99)]:F2} ms, max {1000 * sorted[^1]:F2} ms over {sorted.Count} states";
     }
 }
