@@ -56,6 +56,7 @@ public sealed class RoomServer : INetEventListener, IDisposable
             AutoRecycle = false,
             UnsyncedReceiveEvent = this.options.WakeOnArrival,
             UpdateTime = this.options.NetworkUpdateMs,
+            UseNativeSockets = this.options.NativeSockets,
             DisconnectTimeout = this.options.DisconnectTimeoutMs,
             UnconnectedMessagesEnabled = false,
             // The limit holds both ways, so it is the service's own largest message (a room snapshot); anything a

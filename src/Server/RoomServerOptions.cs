@@ -32,6 +32,8 @@ public sealed record RoomServerOptions
     /// <summary>The network thread's own send period in ms (LiteNetLib's <c>UpdateTime</c>). Relayed messages do
     /// not wait for it: each poll that handled something triggers a send at once.</summary>
     public int NetworkUpdateMs { get; init; } = 15;
+    /// <summary>LiteNetLib's own socket calls instead of .NET's (<c>UseNativeSockets</c>).</summary>
+    public bool NativeSockets { get; init; }
     /// <summary>How often the log gets a line of relay latency (arrival to send, inside the service); never when null.</summary>
     public TimeSpan? StatsInterval { get; init; }
     /// <summary>Decides where join-random and create-room requests are served; this service alone when null.</summary>

@@ -19,28 +19,34 @@ internal static class RelayLoad
     }
 
     /// <summary>Runs the load for <paramref name="seconds"/>; returns the mean time one thread takes to go round its clients, in ms.</summary>
-    public static double Run(IReadOnlyList<SimClient> clients, Stopwatch clock, int seconds, int workers)
+    public static double Run(IReadOnlyList<SimClient> clients, Stopwatch clock, int seconds, int workers, bool inStep = false)
     {
         var wallStart = clock.Elapsed;
         var loopTimes = new double[workers];
         var threads = Enumerable.Range(0, workers).Select(w => new Thread(() =>
         {
             var mine = clients.Where((_, i) => i % workers == w).ToList();
-            var nextSend = 0.0;
-            var nextRename = 1.0;
+            // Each client keeps its own phase, spread over the send interval as players' machines would be;
+            // sending all at once on one tick made a burst of every client's state that the service's receive
+            // thread then worked through for several ms, before any stamp inside the service saw it.
+            var nextSend = mine.Select((_, i) => inStep ? 0 : SendInterval * (i * workers + w) / clients.Count).ToArray();
+            var nextRename = nextSend.Select(t => 1.0 + t * 20).ToArray();
             long loops = 0;
             while ((clock.Elapsed - wallStart).TotalSeconds < seconds)
             {
                 var now = (clock.Elapsed - wallStart).TotalSeconds;
-                if (now >= nextSend)
+                for (var i = 0; i < mine.Count; i++)
                 {
-                    nextSend += SendInterval;
-                    foreach (var c in mine) c.SendState();
-                }
-                if (now >= nextRename)
-                {
-                    nextRename += 1;
-                    foreach (var c in mine) c.Rename();
+                    if (now >= nextSend[i])
+                    {
+                        nextSend[i] += SendInterval;
+                        mine[i].SendState();
+                    }
+                    if (now >= nextRename[i])
+                    {
+                        nextRename[i] += 1;
+                        mine[i].Rename();
+                    }
                 }
                 foreach (var c in mine) c.Update();
                 loops++;

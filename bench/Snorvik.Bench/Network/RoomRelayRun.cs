@@ -33,6 +33,7 @@ public sealed class RoomRelayRun
         {
             MaxConnectionsPerAddress = int.MaxValue,
             WakeOnArrival = wake,
+            NativeSockets = argsSeen.Contains("--native-sockets"),
             NetworkUpdateMs = RelayLoad.ArgOr(argsSeen, "--update-ms", new RoomServerOptions().NetworkUpdateMs),
         });
         if (!server.StartLoopback(0)) throw new InvalidOperationException("no loopback port");
@@ -63,7 +64,8 @@ public sealed class RoomRelayRun
         server.RelayLatency.Reset();
         server.OnWireLatency.Reset();
         var cpuBefore = ThreadCpu.ByName();
-        var loopTime = RelayLoad.Run(clients, clock, seconds, workers);
+        var inStep = argsSeen.Contains("--in-step"); // every client sends on the same tick, as the bench did first
+        var loopTime = RelayLoad.Run(clients, clock, seconds, workers, inStep);
         var threadCpu = ThreadCpu.Describe(cpuBefore, ThreadCpu.ByName());
         Console.WriteLine($"client threads {workers}, each going round its clients every {loopTime:F2} ms (the latency includes up to two such rounds)");
         Volatile.Write(ref serverDone, true);
@@ -71,7 +73,7 @@ public sealed class RoomRelayRun
 
         var sent = clients.Sum(c => c.RenamesSent);
         var heard = clients.Sum(c => c.RenamesHeard);
-        Console.WriteLine($"rooms {rooms}, clients {clients.Count}, {seconds} s, {(wake ? "service wakes on arrival" : "service polls every 1 ms")}, load {Game.OneCore.LoadAverage()}");
+        Console.WriteLine($"rooms {rooms}, clients {clients.Count}, {seconds} s, {(wake ? "service wakes on arrival" : "service polls every 1 ms")}{(inStep ? ", clients in step" : "")}, load {Game.OneCore.LoadAverage()}");
         Console.WriteLine($"service CPU {serverCpu.TotalSeconds:F2} s = {100 * serverCpu.TotalSeconds / seconds:F1}% of one core");
         Console.WriteLine($"CPU by thread: {threadCpu}");
         Console.WriteLine($"relay latency end to end {RelayLoad.Describe(clients.SelectMany(c => c.Latencies))}");
