@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Snorvik.Combat;
+using Snorvik.Content.Audio;
 using Snorvik.Fighter;
 using Snorvik.Match;
 using Snorvik.Platform.Animation;
@@ -48,8 +49,9 @@ public sealed class CPUController : Component
     public float AnimationSpeed;
     public bool AnimationMirror;
     public CharacterState OurCharacterState = CharacterState.Idle;
-    public int[] MaleVoices = { 3, 4, 5 };
-    public int[] FemaleVoices = { 0, 1, 2 };
+    // Used only when no opponent is shown: voice banks of the same sex.
+    public int[] MaleVoices = { 0, 2, 4 };
+    public int[] FemaleVoices = { 1, 3, 5 };
 
     public override void Start()
     {
@@ -64,9 +66,14 @@ public sealed class CPUController : Component
         Shown.Set(DustTrail, OurCharacterState == CharacterState.Moving);
     }
 
-    /// <summary>Picks a voice bank that fits the opponent's gender.</summary>
+    /// <summary>Picks the voice: the shown opponent's own, or, with none shown, a bank that fits the opponent's gender.</summary>
     public void GetGender()
     {
+        if (LevelGenerator.instance?.ShownOpponent() is int shown)
+        {
+            OpponentVoice = VoiceCast.OpponentBank(shown);
+            return;
+        }
         int g = SavedKeys.OpponentGender.Read(World.Save);
         if (g == 1 && MaleVoices.Length > 0) OpponentVoice = MaleVoices[World.Random.Range(0, MaleVoices.Length)];
         else if (g == 2 && FemaleVoices.Length > 0) OpponentVoice = FemaleVoices[World.Random.Range(0, FemaleVoices.Length)];

@@ -66,7 +66,7 @@ public sealed partial class Hurtbox : Component
         if (Random.Range(0, 3) != 1) return;
         var audio = GameManager.config?.Audio;
         if (audio == null || audio.AudioSources.HurtSource.IsPlaying) return;
-        int bank = P1 ? PlayerController.instance?.HurtVoice ?? 5 : CPUController.instance?.OpponentVoice ?? 0;
+        int bank = P1 ? PlayerController.instance?.HurtVoice ?? 0 : CPUController.instance?.OpponentVoice ?? 0;
         if (bank < 0 || bank >= audio.Voices.Length) return;
         var cries = audio.Voices[bank].Hurt;
         if (cries.Length > 0) audio.AudioSources.HurtSource.PlayOneShot(cries[Random.Range(0, cries.Length)]);
