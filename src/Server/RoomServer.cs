@@ -37,7 +37,8 @@ public sealed class RoomServer : INetEventListener, IDisposable
     private readonly object inboxLock = new();
     private Queue<Arrival> inbox = new(1024);
     private Queue<Arrival> handling = new(1024);
-    private readonly AutoResetEvent work = new(false);
+    // Slim: setting it costs no system call while the polling thread is busy, which it is at 40,000 messages a second.
+    private readonly ManualResetEventSlim work = new(false);
 
     private readonly record struct Arrival(NetPeer Peer, NetPacketReader Reader, long Ticks);
 
@@ -113,7 +114,13 @@ public sealed class RoomServer : INetEventListener, IDisposable
 
     /// <summary>Blocks until a message arrives or <paramref name="milliseconds"/> pass (sleeps the whole time
     /// without <see cref="RoomServerOptions.WakeOnArrival"/>); a polling loop waits here between polls.</summary>
-    public bool WaitForWork(int milliseconds) => work.WaitOne(milliseconds);
+    public bool WaitForWork(int milliseconds)
+    {
+        var woken = work.Wait(milliseconds);
+        // Cleared before the next poll takes the inbox, so a message queued after this wakes the wait after it.
+        work.Reset();
+        return woken;
+    }
 
     /// <summary>Handles what arrived since the last call and drops clients that never introduced themselves.</summary>
     public void PollEvents()
