@@ -77,8 +77,8 @@ public sealed class CPUController : Component
     {
         var clips = ClipPlayer;
         var info = GetComponent<CharacterInfo>();
-        if (clips == null || info?.HealthBar == null) return;
-        if (WalkClipStep.Play(clips, info.HealthBar.Value, speed, StunCircleStarsHigh, StunCircleStarsLow) is { } limp) Speed = MaxSpeed = limp;
+        if (clips == null || info == null) return;
+        if (WalkClipStep.Play(clips, info.Health.Value, speed, StunCircleStarsHigh, StunCircleStarsLow) is { } limp) Speed = MaxSpeed = limp;
     }
 
     /// <summary>The CPU's attack grunt, whatever its gender.</summary>

@@ -110,8 +110,8 @@ public sealed partial class EnemyAI : Component
     {
         var cpu = Cpu;
         var player = PlayerController.instance;
-        if (cpu?.CharacterInfo?.HealthBar == null || player?.CharacterInfo?.HealthBar == null) return;
-        CharacterTemperament = TemperamentFor(cpu.CharacterInfo.HealthBar.Value, player.CharacterInfo.HealthBar.Value);
+        if (cpu?.CharacterInfo == null || player?.CharacterInfo == null) return;
+        CharacterTemperament = TemperamentFor(cpu.CharacterInfo.Health.Value, player.CharacterInfo.Health.Value);
     }
 
     /// <summary>The temperament for the CPU's health <paramref name="c"/> against the player's <paramref name="p"/>.</summary>

@@ -94,10 +94,10 @@ public sealed class RunRecorder
         level!.Rounds.Add(new RoundReport
         {
             Winner = winner,
-            KnockOut = gm.UI.P1Health?.Value <= 0f || gm.UI.P2Health?.Value <= 0f,
+            KnockOut = gm.Fight is { } f && (f.Player.Health.IsEmpty || f.Opponent.Health.IsEmpty),
             TimeLeft = gm.CurrentTime,
-            P1Health = gm.UI.P1Health?.Value ?? 0f,
-            P2Health = gm.UI.P2Health?.Value ?? 0f,
+            P1Health = gm.Fight?.Player.Health.Value ?? 0f,
+            P2Health = gm.Fight?.Opponent.Health.Value ?? 0f,
         });
     }
 

@@ -83,7 +83,7 @@ public sealed partial class Hurtbox
         BonusEffectRunning = true;
         EffectTarget(collider, out _);
         float heal = PillowController.CurrentPillowRecord?.BonusDamage ?? 0f;
-        EnemyCharacter.HealthBar.Value += heal;
+        EnemyCharacter.Health.Heal(heal);
         yield return new WaitForSeconds(1f);
         if (BonusCounter <= 2)
         {
@@ -129,8 +129,8 @@ public sealed partial class Hurtbox
 
             record = pillows.CurrentPillowRecord;
             float bonus = record?.BonusDamage ?? 0f;
-            if (P1) OurCharacter!.HealthBar.Value -= bonus * (FighterHandle.Player.BaseAttackDamage);
-            else if (BindCpuBody()) OurCharacter!.HealthBar.Value -= bonus * EnemyAIController!.BaseAttackDamage;
+            if (P1) OurCharacter!.Health.Take(new Hit(EnemyCharacter, record, bonus * FighterHandle.Player.BaseAttackDamage, HitKind.BonusTick));
+            else if (BindCpuBody()) OurCharacter!.Health.Take(new Hit(EnemyCharacter, record, bonus * EnemyAIController!.BaseAttackDamage, HitKind.BonusTick));
             PlayBonusSound(pillows.CurrentPillow);
             BonusDamageScoreText(collider);
             // A tick that empties the bar knocks out as a hit would.

@@ -18,7 +18,7 @@ public sealed partial class Hurtbox
         var hitClips = hit.ClipPlayer;
         if (hitClips == null || OurCharacter == null) return;
 
-        if (OurCharacter.HealthBar.Value > 0f)
+        if (!OurCharacter.Health.IsEmpty)
         {
             var attackerClip = attacker.ClipPlayer?.CurrentClip ?? "";
             var row = HurtReactionTable.Find(attackerClip, P1 ? HurtReaction.Side.Player : HurtReaction.Side.CPU);

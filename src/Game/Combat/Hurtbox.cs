@@ -109,15 +109,15 @@ public sealed partial class Hurtbox : Component
     {
         var pillow = PillowController.CurrentPillowRecord;
         float baseDamage = pillow?.BaseDamage ?? 0f;
-        var bar = OurCharacter!.HealthBar;
+        var health = OurCharacter!.Health;
 
         if (P1)
         {
-            bar.Value -= baseDamage * (PlayerController.instance?.BaseAttackDamage ?? 1f);
+            health.Take(new Hit(EnemyCharacter, pillow, baseDamage * (PlayerController.instance?.BaseAttackDamage ?? 1f), HitKind.Swing));
         }
         else if (BindCpuBody())
         {
-            bar.Value -= baseDamage * EnemyAIController!.BaseAttackDamage;
+            health.Take(new Hit(EnemyCharacter, pillow, baseDamage * EnemyAIController!.BaseAttackDamage, HitKind.Swing));
         }
 
         if (pillow != null && pillow.BonusDamage != 0f) StartRoutine(nameof(BonusDamage), BonusDamage(collider));
@@ -127,7 +127,7 @@ public sealed partial class Hurtbox : Component
 
     // A bar emptied while a round runs ends it once; after a time-out or a knock-out it reports nothing more.
     private bool KnockOutDue() =>
-        OurCharacter!.HealthBar.Value <= 0f && !GameEnd && GameManager.config is not { enemyDown: true };
+        OurCharacter!.Health.IsEmpty && !GameEnd && GameManager.config is not { enemyDown: true };
 
     /// <summary>Binds <see cref="EnemyAIController"/> to the CPU fighter body on this hurtbox's root. True when it
     /// was bound already; a fresh binding lets the change that asked for it pass without effect.</summary>

@@ -31,6 +31,8 @@ public class GameManager : Component
     public static GameManager? config;
     public SceneObject?[] Environments = [];
     public SceneObject[] SpawnPosition = [];
+    /// <summary>The fight this match runs, wired by the scene builder.</summary>
+    public Fight? Fight;
     public SceneObject P1 = null!;
     public SceneObject P2 = null!;
     public SceneObject Joystick = null!;
@@ -160,28 +162,8 @@ public class GameManager : Component
 
     public void EndGame(bool KnockOut)
     {
-        float h1 = UI.P1Health.Value, h2 = UI.P2Health.Value;
-        switch (SnorvikCFG.CurrentNumberOfPlayers)
-        {
-            case Snorvik.NumberOfPlayers.Two:
-                ChooseWinner(h1 > h2, KnockOut);
-                break;
-            case Snorvik.NumberOfPlayers.Three:
-            {
-                float h3 = UI.P3Health.Value;
-                if (h1 > h2 && h1 > h3) LevelComplete();
-                else if ((h2 > h1 && h2 > h3) || (h3 > h1 && h3 > h2)) LevelFail();
-                break;
-            }
-            case Snorvik.NumberOfPlayers.Four:
-            {
-                float h3 = UI.P3Health.Value, h4 = UI.P4Health.Value;
-                if (h1 > h2 && h1 > h3 && h1 > h4) ChooseWinner(true, KnockOut);
-                else if ((h2 > h1 && h2 > h3 && h2 > h4) || (h3 > h1 && h3 > h2 && h3 > h4) || (h4 > h1 && h4 > h2 && h4 > h3))
-                    ChooseWinner(false, KnockOut);
-                break;
-            }
-        }
+        if (Fight == null) return;
+        ChooseWinner(Fight.Player.Health.Value > Fight.Opponent.Health.Value, KnockOut);
     }
 
     public void ChooseWinner(bool P1, bool KnockOut)
@@ -237,8 +219,8 @@ public class GameManager : Component
 
     public void ResetGame()
     {
-        UI.P1Health.Value = 100f;
-        UI.P2Health.Value = 100f;
+        Fight?.Player.Health.Refill();
+        Fight?.Opponent.Health.Refill();
         ResetFighterSpeeds();
         UI.Timer.Value = "60";
         TimerCounter = 3;

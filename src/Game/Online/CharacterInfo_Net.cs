@@ -14,7 +14,7 @@ public sealed class CharacterInfo_Net : StatsRecord
         World.ClearOnSceneUnload(() => config = null);
         var ui = GameManager.config?.UI;
         if (ui == null) return;
-        HealthBar = ui.P1Health;
+        ShowHealthOn(ui.P1Health);
         EnergyBar = ui.P1Mana;
         HealthbarAnimator = ui.P1HealthBarAnimator;
     }

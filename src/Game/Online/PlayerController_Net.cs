@@ -115,7 +115,7 @@ public sealed class PlayerController_Net : NetworkBehaviour
     public void WalkAnimations(float speed)
     {
         var info = ownInfo ?? GetComponent<CharacterInfo_Net>();
-        float h = info != null && info.HealthBar != null ? info.HealthBar.Value : 100f;
+        float h = info?.Health.Value ?? Health.Full;
         if (WalkClipStep.Play(ClipPlayer, h, speed, StunCircleStarsHigh, StunCircleStarsLow) is { } limp) Speed = MaxSpeed = limp;
     }
 

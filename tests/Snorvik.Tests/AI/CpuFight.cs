@@ -64,8 +64,8 @@ public sealed class CpuFight : IDisposable
 
     public void SetHealth(float cpu, float player)
     {
-        Context.P2Info.HealthBar.Value = cpu;
-        Context.P1Info.HealthBar.Value = player;
+        Context.P2Info.Health.Set(cpu);
+        Context.P1Info.Health.Set(player);
     }
 
     public void Dispose() => World.Dispose();

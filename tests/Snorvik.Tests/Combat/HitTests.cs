@@ -82,7 +82,7 @@ public class HitTests
     {
         using var f = new FightFixture();
         FightFixture.Arm(f.Player.PillowController, 0, 12f);
-        f.Context.P2Info.HealthBar.Value = 5f;
+        f.Context.P2Info.Health.Set(5f);
         f.PlayerHits();
         Assert.Equal(0f, f.Context.P2Info.HealthBar.Value);
         Assert.True(Hurtbox.GameEnd);

@@ -49,7 +49,7 @@ public sealed class FairRoundTests
         using var fight = new FightScene();
         fight.CloseDialogue();
         Assert.True(fight.RunWithoutKnockOut(() => !fight.Manager.enemyDown && fight.UI.Timer.Value == "58", 10f));
-        fight.UI.P2Health.Value = 0f;
+        fight.Fight!.Opponent.Health.Set(0f);
         fight.Manager.EndGame(true);
         var fade = fight.Ctx.Fade;
         Assert.Equal(0f, fade.Alpha);
@@ -67,7 +67,7 @@ public sealed class FairRoundTests
     {
         using var f = new FightFixture();
         FightFixture.Arm(f.Cpu.PillowController, 3, baseDamage: 1f, bonus: 10f, ticks: 3);
-        f.Context.P1Info.HealthBar.Value = 5f;
+        f.Context.P1Info.Health.Set(5f);
         f.CpuHits("Combo 1 - Part 1");
         Assert.Equal(4f, f.Context.P1Info.HealthBar.Value);
         Assert.False(GameManager.config!.enemyDown);

@@ -28,15 +28,15 @@ public sealed class PowerUpTests
 
         Component.Destroy(first);
         fight.Host.Frame();
-        fight.Manager.UI.P1Health.Value = 100f;
-        fight.Manager.UI.P2Health.Value = 50f;
+        fight.Manager.Fight!.Player.Health.Set(100f);
+        fight.Manager.Fight!.Opponent.Health.Set(50f);
         fight.Manager.EndGame(false); // the player takes the round: a rematch follows
 
         int lowest = 60, spawns = 0;
         bool wasSpawned = fight.Spawner.PowerUpSpawned; // the first one's camera sequence may still run
         for (int frame = 0; frame < 60 * 20; frame++)
         {
-            fight.Manager.UI.P1Health.Value = 100f;
+            fight.Manager.Fight!.Player.Health.Set(100f);
             fight.Host.Frame();
             if (fight.Spawner.PowerUpSpawned && !wasSpawned) spawns++;
             wasSpawned = fight.Spawner.PowerUpSpawned;

@@ -188,7 +188,7 @@ public static class FightHudPiece
         ctx.P1 = new SceneObject("P1") { LocalPosition = new Vector3(-1.6f, 0f, 0f) };
         ctx.P1.LocalEulerAngles = new Vector3(0f, 90f, 0f);
         ctx.P1Info = ctx.P1.AddComponent<CharacterInfo>();
-        ctx.P1Info.HealthBar = ui.P1Health;
+        ctx.P1Info.ShowHealthOn(ui.P1Health);
         ctx.P1Info.EnergyBar = ui.P1Mana;
         ctx.P1Info.ChargeBar = ui.P1Stamina;
         ctx.P1Info.HealthbarAnimator = ui.P1HealthBarAnimator;
@@ -196,7 +196,7 @@ public static class FightHudPiece
         ctx.P2 = new SceneObject("P2") { LocalPosition = new Vector3(1.6f, 0f, 0f) };
         ctx.P2.LocalEulerAngles = new Vector3(0f, -90f, 0f);
         ctx.P2Info = ctx.P2.AddComponent<CharacterInfo>();
-        ctx.P2Info.HealthBar = ui.P2Health;
+        ctx.P2Info.ShowHealthOn(ui.P2Health);
         ctx.P2Info.EnergyBar = ui.P2Mana;
         ctx.P2Info.ChargeBar = ui.P2Stamina;
         ctx.P2Info.HealthbarAnimator = ctx.P2HealthFrame.GetComponent<AnimationController>()!;
