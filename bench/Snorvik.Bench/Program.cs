@@ -7,7 +7,8 @@ namespace Snorvik.Bench;
 /// <summary>Benchmarks by name: `frame [--quick]` (one steady runtime frame), `rooms ...` (the room service under
 /// load), `oversize --service DLL` (the service program's memory under huge messages), `round` (a fight with the bot
 /// against the CPU), `startup` (launch and load times), `soak` (resident memory of a long headless run), `camera` (both
-/// fighters in the fight camera's picture over seeded rounds); anything else goes to BenchmarkDotNet's switcher.</summary>
+/// fighters in the fight camera's picture over seeded rounds), `lag [--loss 0.05]` (how far the other player's copy
+/// trails its owner over loopback UDP); anything else goes to BenchmarkDotNet's switcher.</summary>
 internal static class Program
 {
     private static int Main(string[] args)
@@ -26,6 +27,8 @@ internal static class Program
                 return RoundRun.Run(args[1..]);
             case "startup":
                 return StartupRun.Run(args[1..]);
+            case "lag":
+                return CopyLagRun.Run(args[1..]);
             case "soak":
                 return SoakRun.Run(args[1..]);
             case "camera":

@@ -290,6 +290,14 @@ public sealed class RoomServer : INetEventListener, IDisposable
                 directory.DestroyObject(member, localId);
                 break;
             }
+            case MessageType.SetRoomProperty:
+            {
+                var key = reader.ReadString(NetworkLimits.MaxPropertyKeyLength);
+                var value = reader.ReadInt();
+                reader.End();
+                if (!directory.SetRoomProperty(member, key, value)) throw new ProtocolException($"room property '{key}' refused");
+                break;
+            }
             case MessageType.State:
             {
                 var localId = reader.ReadInt();

@@ -21,7 +21,8 @@ public sealed record RoomServerOptions
     public double MessageBurst { get; init; } = 200;
     /// <summary>A client that has not introduced itself by then is dropped.</summary>
     public TimeSpan HelloTimeout { get; init; } = TimeSpan.FromSeconds(10);
-    public int DisconnectTimeoutMs { get; init; } = 5000;
+    /// <summary>A silent client counts as gone after this long, so the others in its room hear it within 3 s.</summary>
+    public int DisconnectTimeoutMs { get; init; } = Client.LiteNetMultiplayerClient.DisconnectTimeoutMs;
     /// <summary>Where the one-line log of rooms and players goes; nowhere when null.</summary>
     public Action<string>? Log { get; init; }
 }

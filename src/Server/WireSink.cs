@@ -55,6 +55,9 @@ internal sealed class WireSink : IRoomEventSink
         Send(to, writer.Begin(MessageType.ObjectState).Int(updated.Id.OwnerActorNumber).Int(updated.Id.LocalId)
             .State(updated.State), DeliveryMethod.Sequenced);
 
+    public void RoomPropertyChanged(RoomMember to, string key, int value) =>
+        Send(to, writer.Begin(MessageType.RoomPropertyChanged).String(key).Int(value));
+
     private static void Send(RoomMember to, MessageWriter message, DeliveryMethod method = DeliveryMethod.ReliableOrdered)
     {
         if (to.Connection is PeerSession { Dropped: false } session)

@@ -18,6 +18,8 @@ public sealed class MultiplayerMenu : Component
     public const byte MaxPlayersPerRoom = 2;
     /// <summary>A line on the find-opponent panel that says why the last connection ended, if it failed.</summary>
     public Text? ServiceStatusText;
+    /// <summary>How many arenas the online fight has; a room this client creates carries its pick of one.</summary>
+    public int ArenaCount;
 
     private IMultiplayerService service = null!;
     // True from "find opponent" until the player leaves the screen; a search or a waiting room left behind would
@@ -90,6 +92,7 @@ public sealed class MultiplayerMenu : Component
             return;
         }
         World.Log.Info("Client Successfully joined a room");
+        if (service.IsMasterClient) RoomArena.Pick(service, World, ArenaCount);
         if (service.CurrentRoom?.PlayerCount == 2)
         {
             WaitStatusText.Value = "Opponent Found";

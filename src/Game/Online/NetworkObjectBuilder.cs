@@ -1,6 +1,5 @@
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Network;
-using Snorvik.Platform.Physics;
 
 namespace Snorvik.Online;
 
@@ -17,13 +16,18 @@ public static class NetworkObjectBuilder
             root = world.Instantiate(template, state.Position, state.Rotation);
             var view = root.AddComponent<NetworkView>();
             view.Object = networkObject;
-            // A fighter turns its model pivot and animates through its controller's clip player.
+            // A fighter turns its model pivot (steering sets the pivot's yaw against the camera, so the root stays
+            // unturned) and animates through its controller's clip player.
             var fighter = root.GetComponent<PlayerController_Net>();
             view.RotationSource = fighter != null && root.ChildCount > 0 ? fighter.ModelPivot : null;
+            if (view.RotationSource != null)
+            {
+                root.Rotation = System.Numerics.Quaternion.Identity;
+                view.RotationSource.Rotation = state.Rotation;
+            }
             view.ClipPlayer = fighter?.ClipPlayer ?? root.GetComponentInChildren<Platform.Animation.ClipPlayer>(includeInactive: true);
-            // A copy is placed, never moved, and is no obstacle: each owner resolves its own body's contacts, and a
-            // copy that pushed back (always a little behind) would chase the two fighters across the arena.
-            if (!networkObject.IsMine && root.GetComponent<MotionController>() is { } body) body.Enabled = false;
+            // A copy keeps its body as an obstacle that the owner's own fighter walks into and slides round, so
+            // the two never pass through each other; the copy itself is placed, never moved, so it pushes nobody.
         }
         networkObject.Tag = root;
         return root;

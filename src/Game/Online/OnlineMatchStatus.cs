@@ -45,9 +45,13 @@ public sealed class OnlineMatchStatus : Component
 
     private void OnPlayerLeftRoom(NetworkPlayer who) => Say(OpponentLeftText);
 
-    // The room lives with the machine that hosts it: when that window closes the service drops this client.
-    private void OnDisconnected(DisconnectCause cause) =>
+    // The room lives with the machine that hosts it: when that window closes the service drops this client. A
+    // hosting window that goes says so first, so the line stays "opponent left" as the service closes after it.
+    private void OnDisconnected(DisconnectCause cause)
+    {
+        if (StatusText.Value == OpponentLeftText) return;
         Say(cause is DisconnectCause.DisconnectByServer ? OpponentLeftText : cause is DisconnectCause.DisconnectByClientLogic ? "" : ConnectionLostText);
+    }
 
     private void Say(string line)
     {

@@ -3,7 +3,8 @@ using Snorvik.Platform.Network;
 
 namespace Snorvik.Online;
 
-/// <summary>Runs the room service for the scene it sits in: polls it once a frame (its events fire only then) and
+/// <summary>Runs the room service for the scene it sits in: polls it once a frame (its events fire only then), sends
+/// the frame's states once the frame is drawn, and
 /// follows the room's scene changes. While the next scene loads in the background the service's room events wait,
 /// so nothing of the new scene is made in the old one; the next scene's driver lets them through when it starts.</summary>
 public sealed class OnlineServiceDriver : Component
@@ -30,6 +31,9 @@ public sealed class OnlineServiceDriver : Component
     }
 
     public override void Update() => service?.Poll(Clock.UnscaledDeltaTime);
+
+    // After every view has written this frame's state: it leaves now, a frame sooner than the next poll would send it.
+    public override void OnPostRender() => service?.Flush();
 
     private void OnSceneLoadRequested(string sceneName)
     {

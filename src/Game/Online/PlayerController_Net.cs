@@ -101,6 +101,8 @@ public sealed class PlayerController_Net : NetworkBehaviour
     {
         if (Joystick == null) return;
         JoystickRot = MathF.Atan2(Joystick.Horizontal, Joystick.Vertical);
+        // As offline: straight ahead comes out as exactly 0, which would read as "not steering".
+        if (JoystickRot == 0f && Joystick.Vertical > 0f) JoystickRot = PlayerController.StraightAhead;
         if (JoystickRot == 0f) return;
         ModelPivot.LocalRotation = MathUtil.FromEulerDegrees(0f, NormalizedRotation(JoystickRot * 57.29578f), 0f);
     }

@@ -35,6 +35,8 @@ public interface IMultiplayerService
     event Action<NetworkPlayer>? PlayerEnteredRoom;
     event Action<NetworkPlayer>? PlayerLeftRoom;
     event Action<NetworkPlayer>? MasterClientSwitched;
+    /// <summary>A property of the current room changed (or arrived with the room): its key and value.</summary>
+    event Action<string, int>? RoomPropertyChanged;
     /// <summary>A scene to load: the master client's own <see cref="LoadLevel"/>, or, with
     /// <see cref="AutomaticallySyncScene"/>, the scene the master client loaded for the room.</summary>
     event Action<string>? SceneLoadRequested;
@@ -55,6 +57,9 @@ public interface IMultiplayerService
     bool LeaveRoom();
     /// <summary>Closes the current room to new players (master client only).</summary>
     bool CloseRoom();
+    /// <summary>Sets a property of the current room for every member, now and later (master client only). The key
+    /// is 1 to 16 printable ASCII characters; a room holds at most 16 properties.</summary>
+    bool SetRoomProperty(string key, int value);
     /// <summary>Loads a scene here and in every member of the room (master client only).</summary>
     bool LoadLevel(string sceneName);
     /// <summary>Creates an object owned by this client, sent to the room and to later members.</summary>
@@ -63,4 +68,8 @@ public interface IMultiplayerService
     void Destroy(NetworkObject networkObject);
     /// <summary>Pumps the connection: sends due state, receives and raises events.</summary>
     void Poll(float unscaledDeltaTime);
+    /// <summary>Sends the due state of this client's objects now. A game that calls it once a frame, after its
+    /// objects have set their state, sends each state in the frame it was made instead of at the next poll; from
+    /// the first call on, states leave only from here.</summary>
+    void Flush();
 }

@@ -17,6 +17,7 @@ public abstract class MultiplayerClientBase : IMultiplayerService, IDisposable
     private string gameVersion = "";
     private int nextLocalId = 1;
     private double sendClock;
+    private bool flushing;
 
     protected MultiplayerClientBase(MultiplayerSettings settings)
     {
@@ -68,6 +69,7 @@ public abstract class MultiplayerClientBase : IMultiplayerService, IDisposable
     public event Action<NetworkPlayer>? PlayerEnteredRoom;
     public event Action<NetworkPlayer>? PlayerLeftRoom;
     public event Action<NetworkPlayer>? MasterClientSwitched;
+    public event Action<string, int>? RoomPropertyChanged;
     public event Action<string>? SceneLoadRequested;
     public event Action<NetworkObject>? ObjectCreated;
     public event Action<NetworkObject>? ObjectDestroyed;
@@ -124,6 +126,19 @@ public abstract class MultiplayerClientBase : IMultiplayerService, IDisposable
         return true;
     }
 
+    public bool SetRoomProperty(string key, int value)
+    {
+        if (!NetworkLimits.IsPropertyKey(key))
+            throw new ArgumentException($"A room property key has 1 to {NetworkLimits.MaxPropertyKeyLength} printable ASCII characters.", nameof(key));
+        if (!IsMasterClient || link != Link.Connected) return false;
+        var room = CurrentRoom!;
+        if (!room.Properties.ContainsKey(key) && room.Properties.Count >= NetworkLimits.MaxRoomProperties)
+            throw new InvalidOperationException($"A room holds at most {NetworkLimits.MaxRoomProperties} properties.");
+        room.SetProperty(key, value);
+        SendRoomProperty(key, value);
+        return true;
+    }
+
     public bool LoadLevel(string sceneName)
     {
         if (!NetworkLimits.Fits(sceneName, NetworkLimits.MaxSceneNameLength) || sceneName.Length == 0)
@@ -167,9 +182,10 @@ public abstract class MultiplayerClientBase : IMultiplayerService, IDisposable
         Time += Math.Max(0f, unscaledDeltaTime);
         TransportPoll();
         Drain();
-        SendDueStates(unscaledDeltaTime);
+        sendClock += Math.Max(0f, unscaledDeltaTime);
+        if (!flushing) SendDueStates();
         var renderTime = Time - Settings.InterpolationDelay;
-        foreach (var o in objects.Values) o.Smooth(renderTime);
+        foreach (var o in objects.Values) o.Smooth(renderTime, Settings.MaxExtrapolation);
     }
 
     public virtual void Dispose()
@@ -191,6 +207,7 @@ public abstract class MultiplayerClientBase : IMultiplayerService, IDisposable
     protected abstract void SendCreateObject(int localId, string templateName, in NetworkObjectState state);
     protected abstract void SendDestroyObject(int localId);
     protected abstract void SendState(int localId, in NetworkObjectState state);
+    protected abstract void SendRoomProperty(string key, int value);
 
     // What a transport received. Room events wait in the queue; state lands at once.
     protected void ReceiveWelcome(int actorNumber) => inbox.Enqueue(() =>
@@ -279,6 +296,13 @@ public abstract class MultiplayerClientBase : IMultiplayerService, IDisposable
         if (CurrentRoom != null) CurrentRoom.IsOpen = open;
     });
 
+    protected void ReceiveRoomProperty(string key, int value) => inbox.Enqueue(() =>
+    {
+        if (CurrentRoom == null) return;
+        CurrentRoom.SetProperty(key, value);
+        RoomPropertyChanged?.Invoke(key, value);
+    });
+
     protected void ReceiveLoadScene(string sceneName) => inbox.Enqueue(() =>
     {
         if (CurrentRoom != null) ApplyScene(sceneName, load: AutomaticallySyncScene);
@@ -345,11 +369,16 @@ public abstract class MultiplayerClientBase : IMultiplayerService, IDisposable
         ObjectDestroyed?.Invoke(o);
     }
 
-    private void SendDueStates(float deltaTime)
+    public void Flush()
+    {
+        flushing = true;
+        SendDueStates();
+    }
+
+    private void SendDueStates()
     {
         if (link != Link.Connected || !InRoom) return;
         var interval = 1.0 / Math.Max(1, Settings.SendRate);
-        sendClock += deltaTime;
         if (sendClock < interval) return;
         sendClock = Math.Min(sendClock - interval, interval);
         foreach (var o in objects.Values)

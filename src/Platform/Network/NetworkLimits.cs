@@ -15,6 +15,9 @@ public static class NetworkLimits
     public const int MaxMessageLength = 64;
     public const int MaxObjectsPerPlayer = 16;
     public const int MaxPlayersPerRoom = 16;
+    /// <summary>Room properties: at most this many per room, each key 1 to <see cref="MaxPropertyKeyLength"/> characters.</summary>
+    public const int MaxRoomProperties = 16;
+    public const int MaxPropertyKeyLength = 16;
 
     /// <summary>Keeps printable characters only (no control, formatting or lone surrogate characters),
     /// trims the ends and cuts to <see cref="MaxNicknameLength"/>.</summary>
@@ -34,6 +37,10 @@ public static class NetworkLimits
         var trimmed = kept.ToString().Trim();
         return trimmed.Length <= MaxNicknameLength ? trimmed : trimmed[..MaxNicknameLength].TrimEnd();
     }
+
+    /// <summary>A room property key: 1 to <see cref="MaxPropertyKeyLength"/> printable ASCII characters.</summary>
+    public static bool IsPropertyKey(string? key) =>
+        key is { Length: > 0 and <= MaxPropertyKeyLength } && key.All(c => c is > ' ' and <= '~');
 
     /// <summary>True when <paramref name="text"/> fits a wire field capped at <paramref name="maxLength"/>.</summary>
     public static bool Fits(string? text, int maxLength) => text != null && text.Length <= maxLength;

@@ -53,13 +53,15 @@ public sealed class NetworkObject
         State = state;
     }
 
-    /// <summary>Moves the shown state to <paramref name="renderTime"/> on the receiver's clock.</summary>
-    internal void Smooth(double renderTime)
+    /// <summary>Moves the shown state to <paramref name="renderTime"/> on the receiver's clock: between the two
+    /// received states around it, or, past the newest one (a state lost or late), on along the newest velocity
+    /// for at most <paramref name="maxExtrapolation"/> seconds.</summary>
+    internal void Smooth(double renderTime, float maxExtrapolation)
     {
         if (IsMine || receivedCount == 0) return;
         // Walk back from the newest state to the pair that brackets the render time.
         var later = received[newest];
-        if (renderTime >= later.Time) { SmoothedState = later.State; return; }
+        if (renderTime >= later.Time) { SmoothedState = RunOn(renderTime - later.Time, maxExtrapolation); return; }
         for (var i = 1; i < receivedCount; i++)
         {
             var earlier = received[(newest - i + BufferSize) % BufferSize];
@@ -74,6 +76,30 @@ public sealed class NetworkObject
         }
         SmoothedState = later.State;
     }
+
+    private NetworkObjectState RunOn(double ahead, float maxExtrapolation)
+    {
+        var last = received[newest];
+        ahead = Math.Min(ahead, maxExtrapolation);
+        // The velocity between the newest state and the latest one received at least a little earlier (two
+        // states can land in one poll).
+        for (var i = 1; i < receivedCount && ahead > 0; i++)
+        {
+            var before = received[(newest - i + BufferSize) % BufferSize];
+            var span = last.Time - before.Time;
+            if (span < MinVelocitySpan) continue;
+            var velocity = (last.State.Position - before.State.Position) / (float)span;
+            return last.State with
+            {
+                Position = last.State.Position + velocity * (float)ahead,
+                ClipTime = last.State.ClipTime + (float)ahead,
+            };
+        }
+        return last.State;
+    }
+
+    /// <summary>States closer together than this (seconds) give no velocity worth running on with.</summary>
+    private const double MinVelocitySpan = 0.005;
 
     public override string ToString() => $"{TemplateName} {Id}{(IsMine ? " (mine)" : "")}";
 }

@@ -4,6 +4,7 @@ namespace Snorvik.Platform.Network;
 public sealed class NetworkRoom
 {
     private readonly List<NetworkPlayer> players = new();
+    private readonly Dictionary<string, int> properties = new(StringComparer.Ordinal);
 
     internal NetworkRoom(string name, int maxPlayers, bool isOpen, int masterActorNumber)
     {
@@ -22,11 +23,22 @@ public sealed class NetworkRoom
     /// <summary>The scene the master client last loaded for everybody, if any.</summary>
     public string? SceneName { get; internal set; }
 
+    /// <summary>What the room carries for every member (the arena the master picked, say); set by the master client.</summary>
+    public IReadOnlyDictionary<string, int> Properties => properties;
+
     public int PlayerCount => players.Count;
     public IReadOnlyList<NetworkPlayer> Players => players;
     public NetworkPlayer? MasterClient => Find(MasterClientActorNumber);
 
     public NetworkPlayer? Find(int actorNumber) => players.Find(p => p.ActorNumber == actorNumber);
+
+    /// <summary>The property's value, or <paramref name="fallback"/> while the room has none.</summary>
+    public int Property(string key, int fallback) => properties.TryGetValue(key, out var v) ? v : fallback;
+
+    /// <summary>Where <paramref name="player"/> stands in the order of arrival, which every member sees alike; −1 if absent.</summary>
+    public int ArrivalIndex(NetworkPlayer player) => players.IndexOf(player);
+
+    internal void SetProperty(string key, int value) => properties[key] = value;
 
     internal void Add(NetworkPlayer player)
     {

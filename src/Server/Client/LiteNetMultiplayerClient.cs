@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Runtime.InteropServices;
 using LiteNetLib;
 using Snorvik.Platform.Network;
 using Snorvik.Server.Protocol;
@@ -19,20 +20,37 @@ public sealed class LiteNetMultiplayerClient : MultiplayerClientBase, INetEventL
     private string helloVersion = "";
     private string helloNick = "";
     private bool closing;
+    private PosixSignalRegistration? termination;
     private readonly System.Diagnostics.Stopwatch keepAlive = System.Diagnostics.Stopwatch.StartNew();
 
     public LiteNetMultiplayerClient(MultiplayerSettings settings, Action<string>? log = null) : base(settings)
     {
         this.log = log ?? (_ => { });
+        // The library prints its own errors with stack traces to the console; this game's log takes them as lines.
+        NetDebug.Logger ??= new OneLineNetLogger(this.log);
         manager = new NetManager(this)
         {
             AutoRecycle = false,
-            DisconnectTimeout = 5000,
+            DisconnectTimeout = DisconnectTimeoutMs,
+            PingInterval = PingIntervalMs,
             DisconnectOnUnreachable = true,
             MaxConnectAttempts = 6,
             ReconnectDelay = 250,
         };
+        // Told to end (SIGTERM, a log-out, a service manager), the game still says goodbye; the process then ends
+        // as it would have. Closing the window comes to the same through Dispose.
+        termination = PosixSignalRegistration.Create(PosixSignal.SIGTERM, _ => { if (manager.IsRunning) SayGoodbye(); });
     }
+
+    /// <summary>How long a silent connection lasts before it counts as gone: a player whose machine vanishes (killed,
+    /// cable pulled) is noticed this soon, on both ends (the service this client hosts uses the same).</summary>
+    public const int DisconnectTimeoutMs = 2000;
+
+    /// <summary>Keep-alives often enough that a few lost ones never add up to a time-out on a lossy network.</summary>
+    public const int PingIntervalMs = 500;
+
+    private const int GoodbyeWaitMs = 300;
+    private const int GoodbyeFlushMs = 40;
 
     /// <summary>The service this client started in-process, if it hosts one.</summary>
     public RoomServer? HostedServer { get; private set; }
@@ -82,14 +100,37 @@ public sealed class LiteNetMultiplayerClient : MultiplayerClientBase, INetEventL
     protected override void SendCreateObject(int localId, string templateName, in NetworkObjectState state) =>
         Send(writer.Begin(MessageType.CreateObject).Int(localId).String(templateName).State(state));
 
+    protected override void SendRoomProperty(string key, int value) =>
+        Send(writer.Begin(MessageType.SetRoomProperty).String(key).Int(value));
+
     protected override void SendState(int localId, in NetworkObjectState state) =>
         Send(writer.Begin(MessageType.State).Int(localId).State(state), DeliveryMethod.Sequenced);
 
     public override void Dispose()
     {
+        termination?.Dispose();
+        termination = null;
         base.Dispose();
+        SayGoodbye();
+    }
+
+    /// <summary>The last word of a client that goes (closed, or its process told to end): the service hears the
+    /// disconnect at once, and a service this client hosts first passes the leave on to the room, then closes.</summary>
+    private void SayGoodbye()
+    {
+        closing = true;
+        int hostedBefore = HostedServer?.ConnectionCount ?? 0;
+        server?.Disconnect();
+        server = null;
         manager.Stop(sendDisconnectMessages: true);
-        HostedServer?.Stop();
+        if (HostedServer is not { } hosted) return;
+        // The hosted service's own thread handles the disconnect and tells the others this player left before
+        // the service itself closes under them; a short wait, never a hang.
+        var wait = System.Diagnostics.Stopwatch.StartNew();
+        while (hostedBefore > 0 && hosted.ConnectionCount >= hostedBefore && wait.ElapsedMilliseconds < GoodbyeWaitMs) Thread.Sleep(2);
+        // The leave goes out on the service's next send tick (15 ms apart).
+        Thread.Sleep(GoodbyeFlushMs);
+        hosted.Stop();
         HostedServer = null;
     }
 
@@ -225,6 +266,14 @@ public sealed class LiteNetMultiplayerClient : MultiplayerClientBase, INetEventL
                 ReceiveObjectDestroyed(id);
                 break;
             }
+            case MessageType.RoomPropertyChanged:
+            {
+                var key = r.ReadString(NetworkLimits.MaxPropertyKeyLength);
+                var value = r.ReadInt();
+                r.End();
+                ReceiveRoomProperty(key, value);
+                break;
+            }
             case MessageType.ObjectState:
             {
                 var id = new NetworkObjectId(r.ReadInt(), r.ReadInt());
@@ -286,18 +335,39 @@ public sealed class LiteNetMultiplayerClient : MultiplayerClientBase, INetEventL
         }
     }
 
+    private static bool PortIsFree(int port)
+    {
+        try
+        {
+            using var probe = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp) { ExclusiveAddressUse = true };
+            probe.Bind(new IPEndPoint(IPAddress.Loopback, port));
+            return true;
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
+    }
+
     private static bool IsLoopback(string host) =>
         host.Equals("localhost", StringComparison.OrdinalIgnoreCase)
         || (IPAddress.TryParse(host, out var address) && IPAddress.IsLoopback(address));
 
     /// <summary>Starts a loopback-only service on the configured port when the port is free; when it is
-    /// taken, somebody else hosts and this client just connects.</summary>
+    /// taken, somebody else hosts (the other window, as a rule) and this client just connects.</summary>
     private static RoomServer? TryHost(MultiplayerSettings settings, Action<string> log)
     {
-        var hosted = new RoomServer(new RoomServerOptions { ConnectionKey = settings.ConnectionKey, Log = log });
+        if (!PortIsFree(settings.Port))
+        {
+            log($"a room service already runs on port {settings.Port}; joining it");
+            return null;
+        }
+        var hosted = new RoomServer(new RoomServerOptions { ConnectionKey = settings.ConnectionKey, Log = log, DisconnectTimeoutMs = DisconnectTimeoutMs });
         if (!hosted.StartLoopback(settings.Port))
         {
+            // Taken in the moment since the look (two windows started together): the other one hosts.
             hosted.Dispose();
+            log($"a room service already runs on port {settings.Port}; joining it");
             return null;
         }
         hosted.StartBackground();

@@ -15,6 +15,8 @@ public enum MessageType : byte
     State = 10,
     /// <summary>"Still here": a client waiting in a room sends it now and then, so its room stays findable.</summary>
     KeepAlive = 11,
+    /// <summary>The master client sets a room property: key, 32-bit value.</summary>
+    SetRoomProperty = 16,
 
     Welcome = 64,
     JoinRandomFailed = 65,
@@ -29,4 +31,6 @@ public enum MessageType : byte
     ObjectCreated = 74,
     ObjectDestroyed = 75,
     ObjectState = 76,
+    /// <summary>A room property, on change and to every member entering: key, 32-bit value.</summary>
+    RoomPropertyChanged = 80,
 }

@@ -174,10 +174,10 @@ public class InMemoryServiceTests
             shown.Add(viewer.RemoteCopy("Fighter")!.SmoothedState.Position.X);
         }
 
-        // It trails the owner by the interpolation delay plus up to one send interval...
+        // It trails the owner by the interpolation delay and a frame, no more than 70 ms at 3 units a second...
         var lag = fighter.State.Position.X - shown[^1];
-        Assert.InRange(lag, 0.2f, 0.5f);
-        // ...and never jumps: each frame moves it by about the owner's own step, not a 20 Hz staircase.
+        Assert.InRange(lag, 0.01f, 0.21f);
+        // ...and never jumps: each frame moves it by about the owner's own step, not a staircase of sends.
         var steps = shown.Skip(30).Zip(shown.Skip(31), (a, b) => b - a).ToList();
         Assert.All(steps, s => Assert.InRange(s, 0f, 0.09f));
     }

@@ -60,10 +60,10 @@ public class LoopbackServiceTests
         Assert.True(Quaternion.Dot(turned, copy.State.Rotation) > 0.9999f);
 
         owner.Service.Disconnect();
-        rig.PumpUntil(() => viewer.Events.Contains("left Owner"));
+        // The master hand-over is a message of its own, which may come a poll after the leave.
+        rig.PumpUntil(() => viewer.Events.Contains("left Owner") && viewer.Service.IsMasterClient);
         Assert.True(copy.IsDestroyed);
         Assert.Contains("destroyed Fighter", viewer.Events);
-        Assert.True(viewer.Service.IsMasterClient);
     }
 
     [Fact]
@@ -96,8 +96,9 @@ public class LoopbackServiceTests
     public void Two_windows_on_one_machine_meet_with_no_service_started()
     {
         var settings = new MultiplayerSettings { Port = LoopbackRig.FreeUdpPort() };
+        var secondLog = new List<string>();
         using var a = new LiteNetMultiplayerClient(settings) { NickName = "Anna", GameVersion = "0.9" };
-        using var b = new LiteNetMultiplayerClient(settings) { NickName = "Bert", GameVersion = "0.9" };
+        using var b = new LiteNetMultiplayerClient(settings, secondLog.Add) { NickName = "Bert", GameVersion = "0.9" };
         foreach (var s in new[] { a, b })
         {
             s.ConnectedToMaster += () => s.JoinRandomRoom();
@@ -111,6 +112,22 @@ public class LoopbackServiceTests
         Assert.NotNull(a.HostedServer);  // the first one bound the port and hosts
         Assert.Null(b.HostedServer);     // the second found it taken and just connected
         Assert.Equal(a.CurrentRoom!.Name, b.CurrentRoom!.Name);
+        // That is the second window's normal path: one plain line, no error.
+        Assert.Equal([$"a room service already runs on port {settings.Port}; joining it"], secondLog);
+    }
+
+    [Fact]
+    public void The_network_librarys_own_messages_become_single_lines()
+    {
+        // A client installs the one-line logger in place of the library's console printing.
+        using var client = new LiteNetMultiplayerClient(new MultiplayerSettings { HostLocallyWhenAbsent = false });
+        Assert.IsType<OneLineNetLogger>(LiteNetLib.NetDebug.Logger);
+        var lines = new List<string>();
+        Exception thrown;
+        try { throw new System.Net.Sockets.SocketException(98); } catch (Exception e) { thrown = e; }
+        new OneLineNetLogger(lines.Add).WriteNet(LiteNetLib.NetLogLevel.Error, "Bind exception: {0}, errorCode: {1}", thrown, "AddressAlreadyInUse");
+        var line = Assert.Single(lines);
+        Assert.Equal($"network error: Bind exception: {thrown.Message}, errorCode: AddressAlreadyInUse", line);
     }
 
     private static void Pump(Func<bool> done, params IMultiplayerService[] services)

@@ -23,6 +23,8 @@ public class ProtocolTests
         { "not UTF-8", new MessageWriter().Begin(MessageType.SetNickname).Raw([2, 0, 0xC3, 0x28]).ToArray() },
         { "NaN position", new MessageWriter().Begin(MessageType.State).Int(1).Float(float.NaN).Float(0).Float(0)
             .Float(0).Float(0).Float(0).Float(1).String("").Float(0).ToArray() },
+        { "room property key with a space", new MessageWriter().Begin(MessageType.SetRoomProperty).String("my key").Int(1).ToArray() },
+        { "room property without a value", new MessageWriter().Begin(MessageType.SetRoomProperty).String("arena").ToArray() },
         { "hello twice", Hello() },
         { "oversized", new MessageWriter().Begin(MessageType.JoinRandom).Raw(new byte[WireFormat.MaxClientMessageBytes]).ToArray() },
     };

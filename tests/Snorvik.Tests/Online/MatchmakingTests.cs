@@ -33,7 +33,8 @@ public sealed class MatchmakingTests
         {
             Assert.True(p.Service.IsMessageQueueRunning);
             var spawned = p.Service.Objects.Single(o => o.IsMine).State.Position;
-            Assert.True(Vector3.Distance(PlayerSpawner.SpawnPosition, spawned with { Y = 0 }) < 0.01f, $"spawned at {spawned}");
+            var spot = p.Find<PlayerSpawner>().SpawnPoints[p == m.A ? 0 : 1].Position;
+            Assert.True(Vector3.Distance(spot, spawned with { Y = 0 }) < 0.01f, $"spawned at {spawned}, not on {spot}");
             Assert.Equal(2, p.Service.Objects.Count);
             Assert.Same(p.Own.Joystick, p.Find<Joystick>());
         }

@@ -12,26 +12,26 @@ public sealed class NetworkedFighterTests
         var m = new TwoMachines();
         m.Meet();
         var copyOfBOnA = m.A.Copy;
-        // Both spawn on one spot; a copy is no obstacle, so neither is pushed about.
+        // Standing apart, neither is pushed about by the other's copy.
         var restA = m.A.Own.SceneObject.Position;
         m.Frames(60);
         Assert.True(Vector3.Distance(restA, m.A.Own.SceneObject.Position) < 0.05f, $"drifted from {restA} to {m.A.Own.SceneObject.Position}");
 
-        m.A.World.Input.VirtualStick = new Vector2(1f, 0f);
+        // Away from B, who stands to A's right.
         for (int i = 0; i < 90; i++)
         {
-            m.A.World.Input.VirtualStick = new Vector2(1f, 0f);
+            m.A.World.Input.VirtualStick = new Vector2(-1f, 0f);
             m.Frames(1);
         }
         m.A.World.Input.VirtualStick = Vector2.Zero;
 
         var owner = m.A.Own.SceneObject.Position;
         var copyOfAOnB = m.B.Copy.SceneObject.Position;
-        Assert.True(Vector3.Distance(owner, PlayerSpawner.SpawnPosition) > 2f, $"the owner walked only to {owner}");
+        Assert.True(Vector3.Distance(owner, restA) > 2f, $"the owner walked only to {owner}");
         // Shown a little behind the owner, as the smoothing waits for the next state.
         Assert.True(Vector3.Distance(owner, copyOfAOnB) < 1f, $"owner at {owner}, its copy at {copyOfAOnB}");
         Assert.True(m.A.Own.ClipPlayer.CurrentClip == m.B.Copy.ClipPlayer.CurrentClip, $"owner plays {m.A.Own.ClipPlayer.CurrentClip}, copy {m.B.Copy.ClipPlayer.CurrentClip}");
-        Assert.True(Vector3.Dot(m.B.Copy.ModelPivot.Forward, Vector3.UnitX) > 0.9f);
+        Assert.True(Vector3.Dot(m.B.Copy.ModelPivot.Forward, -Vector3.UnitX) > 0.9f);
 
         // A's stick drove only A's own fighter: the copy of B on A never read it.
         Assert.Equal(0f, copyOfBOnA.JoystickRot);
@@ -70,7 +70,7 @@ public sealed class NetworkedFighterTests
             m.B.Use();
             m.B.Find<OnlineMatchStatus>().Leave();
         }
-        else m.Hub.Kick(m.A.Service, DisconnectCause.DisconnectByServer);
+        else m.Hub.Kick(m.A.InMemory, DisconnectCause.DisconnectByServer);
         Assert.True(m.RunUntil(() => m.A.Find<OnlineMatchStatus>().StatusText.Value == OnlineMatchStatus.OpponentLeftText, 60));
 
         m.Frames(2);

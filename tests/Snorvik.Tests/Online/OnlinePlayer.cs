@@ -1,5 +1,6 @@
 using Snorvik.Online;
 using Snorvik.Platform.Core;
+using Snorvik.Platform.Network;
 using Snorvik.Platform.Network.InMemory;
 using Snorvik.Platform.Scenes;
 using Snorvik.Platform.UI;
@@ -9,16 +10,18 @@ using Snorvik.Scenes.Multiplayer;
 namespace Snorvik.Tests.Online;
 
 /// <summary>One game on one "machine": its own world and save store, the game's scenes plus a menu that holds only
-/// the online screen, and its own client of the shared in-memory room service.</summary>
-internal sealed class OnlinePlayer
+/// the online screen, and its own client of the room service (the shared in-memory one, or one over UDP).</summary>
+internal sealed class OnlinePlayer : IDisposable
 {
     public const string MenuScene = "Online Menu";
 
-    public OnlinePlayer(InMemoryRoomHub hub, string? savedName = null)
+    public OnlinePlayer(InMemoryRoomHub hub, string? savedName = null) : this(hub.CreateClient(), savedName) { }
+
+    public OnlinePlayer(MultiplayerClientBase service, string? savedName = null, int seed = 7)
     {
-        World = new World(seed: 7, log: new Log { EchoToConsole = false });
+        World = new World(seed: seed, log: new Log { EchoToConsole = false });
         if (savedName != null) World.Save.SetString(PlayerNameInput.SaveStoreNameKey, savedName);
-        Service = hub.CreateClient();
+        Service = service;
         GameScenes.Register(World);
         World.Scenes.Register(new SceneDefinition(MenuScene, BuildMenu));
         Use();
@@ -26,7 +29,8 @@ internal sealed class OnlinePlayer
     }
 
     public World World { get; }
-    public InMemoryMultiplayerClient Service { get; }
+    public MultiplayerClientBase Service { get; }
+    public InMemoryMultiplayerClient InMemory => (InMemoryMultiplayerClient)Service;
     public OnlineScreenParts Screen { get; private set; } = null!;
 
     public string SceneName => World.Scenes.ActiveName;
@@ -64,8 +68,16 @@ internal sealed class OnlinePlayer
     public PlayerController_Net Own => Fighters().Single(f => f.IsMine);
     public PlayerController_Net Copy => Fighters().Single(f => !f.IsMine);
 
+    public string Status => SceneName == TwoMachines.FightScene ? Find<OnlineMatchStatus>().StatusText.Value : "";
+
     public T Find<T>() where T : class =>
         World.RootObjects.Select(o => o.GetComponentInChildren<T>(includeInactive: true)).OfType<T>().First();
+
+    public void Dispose()
+    {
+        Service.Dispose();
+        World.Dispose();
+    }
 
     private void BuildMenu(World world)
     {

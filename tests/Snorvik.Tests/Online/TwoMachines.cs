@@ -11,10 +11,10 @@ internal sealed class TwoMachines
     public OnlinePlayer A { get; }
     public OnlinePlayer B { get; }
 
-    public TwoMachines()
+    public TwoMachines(int seedA = 7, int seedB = 7)
     {
-        A = new OnlinePlayer(Hub);
-        B = new OnlinePlayer(Hub);
+        A = new OnlinePlayer(Hub.CreateClient(), seed: seedA);
+        B = new OnlinePlayer(Hub.CreateClient(), seed: seedB);
     }
 
     public void Frames(int count)

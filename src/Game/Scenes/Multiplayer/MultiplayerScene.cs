@@ -16,9 +16,10 @@ using static Snorvik.Scenes.Gameplay.Hud.HudKit;
 
 namespace Snorvik.Scenes.Multiplayer;
 
-/// <summary>The online fight "Game - Multiplayer": the service driver, an arena round the spawn point, the match
-/// controller with its screen and sound holders, the joystick, a camera that follows this client's fighter, the
-/// spawner and the builder of the other player's copy, nicknames over both fighters, a status line and LEAVE.</summary>
+/// <summary>The online fight "Game - Multiplayer": the service driver, the arenas (the room's own one shows), the match
+/// controller with its screen and sound holders, the joystick, a camera that follows this client's fighter, two spawn
+/// points facing each other, the spawner and the builder of the other player's copy, nicknames over both fighters, a
+/// status line and LEAVE.</summary>
 public static class MultiplayerScene
 {
     public static void Build(World world) => BuildScene(world);
@@ -53,7 +54,9 @@ public static class MultiplayerScene
         var manager = new SceneObject("GameManager").AddComponent<GameManager>();
         manager.UI = ui;
         manager.Audio = audio;
-        manager.Environments = arenas;
+        // The room, not the match controller, says which arena shows: both players stand in the same one.
+        var roomArena = new SceneObject("RoomArena").AddComponent<RoomArena>();
+        roomArena.Arenas = arenas;
         manager.SnorvikCFG = new global::Snorvik.Match.Snorvik { CurrentNumberOfPlayers = global::Snorvik.Match.Snorvik.NumberOfPlayers.Two };
 
         var joystick = BuildJoystick(canvasObject);
@@ -65,6 +68,7 @@ public static class MultiplayerScene
         remote.Templates = new[] { fighter };
         var spawner = spawning.AddComponent<PlayerSpawner>();
         spawner.PlayerTemplate = fighter;
+        spawner.SpawnPoints = SpawnPoints(spawning);
         var follow = spawning.AddComponent<LocalFighterCamera>();
         follow.Spawner = spawner;
         follow.VirtualCamera = vcam;
@@ -82,8 +86,19 @@ public static class MultiplayerScene
         leave.Pivot = new Vector2(1f, 1f);
         leave.Clicked += status.Leave;
 
-        return new MultiplayerSceneParts(driver, spawner, remote, status, board, joystick, manager, vcam);
+        return new MultiplayerSceneParts(driver, spawner, remote, status, board, joystick, manager, vcam, roomArena);
     }
+
+    /// <summary>Where the two players start: either side of the arena's middle, as far apart as in the offline fight,
+    /// each facing the other, side-on to the camera.</summary>
+    public static readonly (Vector3 Offset, float Yaw)[] Spawns = { (new(-1.6f, 0f, 0f), 90f), (new(1.6f, 0f, 0f), -90f) };
+
+    private static SceneObject[] SpawnPoints(SceneObject parent) => Spawns.Select((s, i) =>
+    {
+        var point = new SceneObject("Spawn " + i, parent) { Position = PlayerSpawner.SpawnPosition + s.Offset };
+        point.EulerAngles = new Vector3(0f, s.Yaw, 0f);
+        return point;
+    }).ToArray();
 
     /// <summary>The screen holder: the player-one bars both fighters report on, and hidden stand-ins for the rest.</summary>
     private static UI BuildHolder(SceneObject hud)

@@ -14,4 +14,5 @@ public sealed record MultiplayerSceneParts(
     NicknameBoard Nicknames,
     Joystick Joystick,
     GameManager GameManager,
-    VirtualCamera Camera);
+    VirtualCamera Camera,
+    RoomArena Arena);

@@ -50,6 +50,7 @@ public static class OnlineScreenBuilder
         menu.WaitingStatusPanel = waitPanel.SceneObject;
         menu.WaitStatusText = waitText;
         menu.ServiceStatusText = serviceStatus;
+        menu.ArenaCount = Content.Visual.ArenaBuilder.Count;
         find.Clicked += menu.FindOpponent;
 
         var flow = parentPanel.AddComponent<OnlineScreenFlow>();

@@ -61,6 +61,8 @@ public sealed class InMemoryMultiplayerClient : MultiplayerClientBase
         if (Member != null) hub.Directory.RelayState(Member, localId, state);
     }
 
+    protected override void SendRoomProperty(string key, int value) => With(m => hub.Directory.SetRoomProperty(m, key, value));
+
     private void With(Action<RoomMember> send)
     {
         if (Member != null) send(Member);
@@ -85,4 +87,5 @@ public sealed class InMemoryMultiplayerClient : MultiplayerClientBase
     internal void OnObjectCreated(ObjectInfo info) => ReceiveObjectCreated(info);
     internal void OnObjectDestroyed(NetworkObjectId id) => ReceiveObjectDestroyed(id);
     internal void OnState(NetworkObjectId id, NetworkObjectState state) => ReceiveState(id, state);
+    internal void OnRoomProperty(string key, int value) => ReceiveRoomProperty(key, value);
 }

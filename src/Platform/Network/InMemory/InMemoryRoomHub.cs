@@ -7,9 +7,11 @@ namespace Snorvik.Platform.Network.InMemory;
 public sealed class InMemoryRoomHub : IRoomEventSink
 {
     private readonly List<string> log = new();
+    private readonly Random lossDraw;
 
-    public InMemoryRoomHub(RoomLimits? limits = null)
+    public InMemoryRoomHub(RoomLimits? limits = null, int seed = 1)
     {
+        lossDraw = new Random(seed);
         Directory = new RoomDirectory(this, limits, log.Add);
     }
 
@@ -18,6 +20,9 @@ public sealed class InMemoryRoomHub : IRoomEventSink
     public IReadOnlyList<string> Log => log;
     /// <summary>While false, connecting fails as if no service answered.</summary>
     public bool IsReachable { get; set; } = true;
+    /// <summary>The share of relayed object states dropped on the way, 0..1, as a lossy network drops its
+    /// unreliable packets (room events always arrive, as on the real service's reliable channel).</summary>
+    public double StateLossRate { get; set; }
 
     public InMemoryMultiplayerClient CreateClient(MultiplayerSettings? settings = null) =>
         new(this, settings ?? new MultiplayerSettings());
@@ -44,5 +49,11 @@ public sealed class InMemoryRoomHub : IRoomEventSink
     void IRoomEventSink.SceneLoaded(RoomMember to, string sceneName) => Client(to).OnLoadScene(sceneName);
     void IRoomEventSink.ObjectCreated(RoomMember to, RoomObject created) => Client(to).OnObjectCreated(created.Info);
     void IRoomEventSink.ObjectDestroyed(RoomMember to, NetworkObjectId id) => Client(to).OnObjectDestroyed(id);
-    void IRoomEventSink.StateRelayed(RoomMember to, RoomObject updated) => Client(to).OnState(updated.Id, updated.State);
+    void IRoomEventSink.StateRelayed(RoomMember to, RoomObject updated)
+    {
+        if (StateLossRate > 0 && lossDraw.NextDouble() < StateLossRate) return;
+        Client(to).OnState(updated.Id, updated.State);
+    }
+
+    void IRoomEventSink.RoomPropertyChanged(RoomMember to, string key, int value) => Client(to).OnRoomProperty(key, value);
 }

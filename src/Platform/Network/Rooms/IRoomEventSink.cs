@@ -17,4 +17,5 @@ public interface IRoomEventSink
     void ObjectCreated(RoomMember to, RoomObject created);
     void ObjectDestroyed(RoomMember to, NetworkObjectId id);
     void StateRelayed(RoomMember to, RoomObject updated);
+    void RoomPropertyChanged(RoomMember to, string key, int value);
 }

@@ -6,6 +6,7 @@ public sealed class Room
 {
     private readonly List<RoomMember> members = new();
     private readonly Dictionary<NetworkObjectId, RoomObject> objects = new();
+    private readonly Dictionary<string, int> properties = new(StringComparer.Ordinal);
 
     internal Room(string name, string gameVersion, int maxPlayers)
     {
@@ -24,9 +25,12 @@ public sealed class Room
     public int PlayerCount => members.Count;
     public bool IsFull => members.Count >= MaxPlayers;
     public IReadOnlyCollection<RoomObject> Objects => objects.Values;
+    /// <summary>The master client's room properties, told to every member who enters.</summary>
+    public IReadOnlyDictionary<string, int> Properties => properties;
 
     internal List<RoomMember> MemberList => members;
     internal Dictionary<NetworkObjectId, RoomObject> ObjectTable => objects;
+    internal Dictionary<string, int> PropertyTable => properties;
 
     public RoomSnapshot Snapshot() => new(
         Name, MaxPlayers, IsOpen, Master?.ActorNumber ?? 0,

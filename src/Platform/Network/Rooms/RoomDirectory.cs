@@ -93,6 +93,21 @@ public sealed class RoomDirectory
         foreach (var other in Others(member)) sink.RoomOpenChanged(other, open);
     }
 
+    /// <summary>Sets a property of the member's room and tells the others; only its master client may. False when
+    /// the request broke the rules (a bad key, or one key too many).</summary>
+    public bool SetRoomProperty(RoomMember member, string key, int value)
+    {
+        if (!NetworkLimits.IsPropertyKey(key)) return false;
+        var room = member.Room;
+        if (room == null || room.Master != member) return true; // a late request after a hand-over, harmless
+        var table = room.PropertyTable;
+        if (!table.ContainsKey(key) && table.Count >= NetworkLimits.MaxRoomProperties) return false;
+        if (table.TryGetValue(key, out var old) && old == value) return true;
+        table[key] = value;
+        foreach (var other in Others(member)) sink.RoomPropertyChanged(other, key, value);
+        return true;
+    }
+
     /// <summary>The master client's scene for the room; the previous scene's objects go with it.</summary>
     public void LoadScene(RoomMember member, string sceneName)
     {
@@ -145,6 +160,7 @@ public sealed class RoomDirectory
         member.Room = room;
         log($"player {member} joined room {room}");
         sink.JoinedRoom(member, room.Snapshot());
+        foreach (var (key, value) in room.PropertyTable) sink.RoomPropertyChanged(member, key, value);
         foreach (var other in Others(member)) sink.PlayerEntered(other, member);
     }
 
