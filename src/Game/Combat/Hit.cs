@@ -1,3 +1,4 @@
+using Snorvik.Content.Pillows;
 using Snorvik.Match;
 
 namespace Snorvik.Combat;
@@ -6,4 +7,4 @@ namespace Snorvik.Combat;
 public enum HitKind { Swing, BonusTick }
 
 /// <summary>One hit on a fighter, as data: who struck, with which pillow, for how much.</summary>
-public sealed record Hit(StatsRecord? Attacker, Pillows? Pillow, float Damage, HitKind Kind);
+public sealed record Hit(StatsRecord? Attacker, PillowKind? Pillow, float Damage, HitKind Kind);

@@ -19,7 +19,7 @@ public sealed partial class Hurtbox
     /// (<paramref name="mayChange"/> false) while its other steps still apply.</summary>
     private FighterHandle EffectTarget(Collider pillow, out bool mayChange)
     {
-        if (pillow.SceneObject.Root.Name == "P1")
+        if (pillow.GetComponent<HandPillow>()?.Wielder == PlayerInfo)
         {
             mayChange = BindCpuBody();
             P1 = false;
@@ -129,8 +129,8 @@ public sealed partial class Hurtbox
 
             record = pillows.CurrentPillowRecord;
             float bonus = record?.BonusDamage ?? 0f;
-            if (P1) OurCharacter!.Health.Take(new Hit(EnemyCharacter, record, bonus * FighterHandle.Player.BaseAttackDamage, HitKind.BonusTick));
-            else if (BindCpuBody()) OurCharacter!.Health.Take(new Hit(EnemyCharacter, record, bonus * EnemyAIController!.BaseAttackDamage, HitKind.BonusTick));
+            if (P1) OurCharacter!.Health.Take(new Hit(EnemyCharacter, record?.Kind, bonus * FighterHandle.Player.BaseAttackDamage, HitKind.BonusTick));
+            else if (BindCpuBody()) OurCharacter!.Health.Take(new Hit(EnemyCharacter, record?.Kind, bonus * EnemyAIController!.BaseAttackDamage, HitKind.BonusTick));
             PlayBonusSound(pillows.CurrentPillow);
             BonusDamageScoreText(collider);
             // A tick that empties the bar knocks out as a hit would.

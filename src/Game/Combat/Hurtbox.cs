@@ -1,4 +1,5 @@
 using Snorvik.AI;
+using Snorvik.Content.Pillows;
 using Snorvik.Fighter;
 using Snorvik.Match;
 using Snorvik.Platform.Animation;
@@ -30,6 +31,9 @@ public sealed partial class Hurtbox : Component
     public string KnockedOutCharacter = "";
     public int DeathAnimationIndex;
     public static Hurtbox? instance;
+    /// <summary>The fight this hurtbox's fighter is in, wired in the scene.</summary>
+    public Fight Fight = null!;
+    private StatsRecord PlayerInfo => Fight.Player;
 
     /// <summary>The fight camera's shake, wired in the scene.</summary>
     public CameraShake? CameraShake;
@@ -44,14 +48,14 @@ public sealed partial class Hurtbox : Component
         OurCharacter = root.GetComponent<CharacterInfo>();
         BodyPart = SceneObject.Name;
         CharacterClipPlayer = OurCharacter?.ClipPlayer;
-        P1 = root.Name == "P1";
+        P1 = OurCharacter == Fight.Player;
     }
 
     public override void OnTriggerEnter(Collider other)
     {
-        var pillow = other.SceneObject;
-        if (!pillow.Name.Contains("pillow", StringComparison.OrdinalIgnoreCase) || Hit) return;
-        if (pillow.Root.Name == SceneObject.Root.Name) return;
+        var pillow = other.GetComponent<HandPillow>();
+        if (pillow == null || Hit) return;
+        if (pillow.Wielder == OurCharacter) return;
         if (!FighterHandle.Of(!P1).IsAttacking) return;
         // Nobody is hurt before the round starts (the dialogue and the countdown).
         if (GameManager.config is { HoldingFire: true }) return;
@@ -74,6 +78,7 @@ public sealed partial class Hurtbox : Component
 
     public void OnHit(Collider collider)
     {
+        var hand = collider.GetComponent<HandPillow>();
         Hit = true;
 
         PillowController.ParticleEffects(OurCharacter!.SceneObject);
@@ -91,13 +96,13 @@ public sealed partial class Hurtbox : Component
 
         if (!BonusEffectRunning)
         {
-            switch (collider.SceneObject.Name)
+            switch (hand?.Pillow.Kind.Effect)
             {
-                case "WaterPillow": StartRoutine(nameof(WaterPillow), WaterPillow(collider)); break;
-                case "BlingPillow": StartRoutine(nameof(BlingPillow), BlingPillow(collider)); break;
-                case "IcePillow": StartRoutine(nameof(IcePillow), IcePillow(collider)); break;
-                case "VampPillow": StartRoutine(nameof(VampPillow), VampPillow(collider)); break;
-                case "RadioactivePillow": StartRoutine(nameof(RadioactivePillow), RadioactivePillow(collider)); break;
+                case PillowEffect.Slippery: StartRoutine(nameof(WaterPillow), WaterPillow(collider)); break;
+                case PillowEffect.Feathers: StartRoutine(nameof(BlingPillow), BlingPillow(collider)); break;
+                case PillowEffect.Freeze: StartRoutine(nameof(IcePillow), IcePillow(collider)); break;
+                case PillowEffect.Drain: StartRoutine(nameof(VampPillow), VampPillow(collider)); break;
+                case PillowEffect.Weaken: StartRoutine(nameof(RadioactivePillow), RadioactivePillow(collider)); break;
             }
         }
 
@@ -113,11 +118,11 @@ public sealed partial class Hurtbox : Component
 
         if (P1)
         {
-            health.Take(new Hit(EnemyCharacter, pillow, baseDamage * (PlayerController.instance?.BaseAttackDamage ?? 1f), HitKind.Swing));
+            health.Take(new Hit(EnemyCharacter, pillow?.Kind, baseDamage * (PlayerController.instance?.BaseAttackDamage ?? 1f), HitKind.Swing));
         }
         else if (BindCpuBody())
         {
-            health.Take(new Hit(EnemyCharacter, pillow, baseDamage * EnemyAIController!.BaseAttackDamage, HitKind.Swing));
+            health.Take(new Hit(EnemyCharacter, pillow?.Kind, baseDamage * EnemyAIController!.BaseAttackDamage, HitKind.Swing));
         }
 
         if (pillow != null && pillow.BonusDamage != 0f) StartRoutine(nameof(BonusDamage), BonusDamage(collider));

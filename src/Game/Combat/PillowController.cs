@@ -12,7 +12,7 @@ public sealed class PillowController : Component
 
     public int PlayerNumber;
     public HitStrengths HitStrength = HitStrengths.LightHit;
-    public Pillows[] Pillows = Array.Empty<Pillows>();
+    public HeldPillow[] Pillows = Array.Empty<HeldPillow>();
     public Template? SlamEffect;
     public Template?[] HitParticleEffects = new Template?[4];
     public Template? FeathersParticleEffect;
@@ -27,7 +27,7 @@ public sealed class PillowController : Component
 
     /// <summary>The record of the pillow in hand, or null when <see cref="CurrentPillow"/> names no pillow (then
     /// hits with it do no damage instead of failing).</summary>
-    public Pillows? CurrentPillowRecord =>
+    public HeldPillow? CurrentPillowRecord =>
         CurrentPillow >= 0 && CurrentPillow < Pillows.Length ? Pillows[CurrentPillow] : null;
 
     /// <summary>The effects of the pillow in hand, or null.</summary>

@@ -53,9 +53,7 @@ public sealed class FightFixture : IDisposable
         foreach (var p in weapon.Pillows) p.PillowObject?.SetActive(false);
         weapon.CurrentPillow = pillow;
         var record = weapon.Pillows[pillow];
-        record.BaseDamage = baseDamage;
-        record.BonusDamage = bonus;
-        record.BonusDamageDuration = ticks;
+        record.Kind = record.Kind with { BaseDamage = baseDamage, BonusDamage = bonus, BonusDamageDuration = ticks };
         record.PillowObject!.SetActive(true);
     }
 

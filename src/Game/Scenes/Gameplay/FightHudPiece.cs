@@ -200,6 +200,9 @@ public static class FightHudPiece
         ctx.P2Info.EnergyBar = ui.P2Mana;
         ctx.P2Info.ChargeBar = ui.P2Stamina;
         ctx.P2Info.HealthbarAnimator = ctx.P2HealthFrame.GetComponent<AnimationController>()!;
+
+        ctx.Fight = new Fight(ctx.P1Info, ctx.P2Info, ctx.GameManager);
+        ctx.GameManager.Fight = ctx.Fight;
     }
 
     // ---- overlays: dialogue, pause, results, notices, loading ----------------------------------------------

@@ -41,7 +41,7 @@ public sealed class GameplayContext
     /// <summary>The CPU fighter root, named "P2", with its <see cref="P2Info"/> tied to the P2Health bar.</summary>
     public SceneObject P2 { get; set; } = null!;
     public CharacterInfo P2Info { get; set; } = null!;
-    /// <summary>The fight itself, made by the final wiring once both fighters exist.</summary>
+    /// <summary>The fight itself: both fighters and the match (FightHudPiece, with the fighters' roots).</summary>
     public Fight Fight { get; set; } = null!;
     public GUIController GUIController { get; set; } = null!;
     public ScoreSystem ScoreSystem { get; set; } = null!;

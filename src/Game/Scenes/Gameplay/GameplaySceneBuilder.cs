@@ -62,8 +62,6 @@ public static class GameplaySceneBuilder
 
         manager.P1 = ctx.P1;
         manager.P2 = ctx.P2;
-        ctx.Fight = new Fight(ctx.P1Info, ctx.P2Info, manager);
-        manager.Fight = ctx.Fight;
         manager.Joystick = ctx.Joystick ?? Hidden(ctx.CanvasObject, "Joystick");
         manager.Controls = ctx.Controls ?? Hidden(ctx.CanvasObject, "Controls");
         if (manager.Joystick.ActiveSelf) manager.Joystick.SetActive(false);

@@ -15,7 +15,7 @@ public sealed record HousePromo(int Pillow, string Name, string Description, int
     {
         int pillow = 1 + ((index % Count) + Count) % Count;
         return new HousePromo(pillow, PillowTexts.Names[pillow], PillowTexts.Descriptions[pillow].Replace('\n', ' '),
-            ShopPrices.Pillows[pillow], PillowColours.Of(pillow));
+            ShopPrices.Pillows[pillow], PillowKinds.ColourOf(pillow));
     }
 
     public string PriceText => "ONLY " + ShopPrices.Shown(Price) + " FEATHERS";
