@@ -5,7 +5,7 @@ using Snorvik.Bench.Network;
 namespace Snorvik.Bench;
 
 /// <summary>Benchmarks by name: `frame [--quick]` (one steady runtime frame), `rooms ...` (the room service under
-/// load), `oversize --service DLL` (the service program's memory under huge messages), `round` (a fight with the bot
+/// load), `cluster --nodes N --rooms N` (a cluster of room-service nodes), `oversize --service DLL` (the service program's memory under huge messages), `round` (a fight with the bot
 /// against the CPU), `startup` (launch and load times), `soak` (resident memory of a long headless run), `camera` (both
 /// fighters in the fight camera's picture over seeded rounds), `lag [--loss 0.05]` (how far the other player's copy
 /// trails its owner over loopback UDP); anything else goes to BenchmarkDotNet's switcher.</summary>
@@ -21,6 +21,8 @@ internal static class Program
                 return 0;
             case "rooms":
                 return RoomRelayRun.Run(args[1..]);
+            case "cluster":
+                return ClusterRun.Run(args[1..]);
             case "oversize":
                 return OversizeRun.Run(args[1..]);
             case "round":

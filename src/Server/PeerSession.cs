@@ -1,5 +1,6 @@
 using LiteNetLib;
 using Snorvik.Platform.Network.Rooms;
+using Snorvik.Server.Matchmaking;
 
 namespace Snorvik.Server;
 
@@ -23,4 +24,8 @@ internal sealed class PeerSession
     public System.Net.IPAddress Address { get; }
     public RoomMember? Member { get; set; }
     public bool Dropped { get; set; }
+    /// <summary>The client came through a redirect, so its next matchmaking request is served on this node.</summary>
+    public bool ServeNextHere { get; set; }
+    /// <summary>The matchmaking request a matchmaker is still deciding on.</summary>
+    public MatchRequest? PendingMatch { get; set; }
 }

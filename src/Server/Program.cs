@@ -15,6 +15,14 @@ if (line.ShowHelp)
     return 0;
 }
 
+if (line.Cluster != null)
+{
+    // Orleans stays out of this assembly, which the game embeds; a node is a program of its own.
+    Console.Error.WriteLine("Snorvik.Server: a cluster node is the Snorvik.Cluster program, with the same arguments: " +
+                            $"dotnet run --project src/Cluster -- {string.Join(' ', args)}");
+    return 2;
+}
+
 void Log(string message) => Console.WriteLine($"{DateTime.UtcNow:HH:mm:ss} {message}");
 var libraryLog = NetLogSummary.Install(Log);
 var key = Environment.GetEnvironmentVariable(ServerCommandLine.KeyVariable);

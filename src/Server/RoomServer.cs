@@ -4,6 +4,7 @@ using System.Net.Sockets;
 using LiteNetLib;
 using Snorvik.Platform.Network;
 using Snorvik.Platform.Network.Rooms;
+using Snorvik.Server.Matchmaking;
 using Snorvik.Server.Protocol;
 
 namespace Snorvik.Server;
@@ -25,6 +26,7 @@ public sealed class RoomServer : INetEventListener, IDisposable
     // Rooms the service closed because their creator went quiet; they open again when it is heard from.
     private readonly HashSet<Room> closedForSilence = new();
     private bool handledMessages;
+    private readonly MessageWriter redirectWriter = new();
     private double nextSilenceCheck;
 
     public RoomServer(RoomServerOptions? options = null)
@@ -52,6 +54,10 @@ public sealed class RoomServer : INetEventListener, IDisposable
     public int ConnectionCount => sessions.Count;
     /// <summary>The room rules' state, for tests and logs. Read it only from the polling thread.</summary>
     public RoomDirectory Directory => directory;
+
+    /// <summary>A room got or lost a player or was opened or closed; a room with no players left is gone.
+    /// Raised on the polling thread.</summary>
+    public event Action<Room>? RoomChanged;
 
     /// <summary>Listens on every interface. False when the port is taken.</summary>
     public bool Start(int port) => Start(port, IPAddress.Any, IPAddress.IPv6Any);
@@ -114,6 +120,7 @@ public sealed class RoomServer : INetEventListener, IDisposable
             if (now - creator.LastHeardAt <= options.CreatorSilenceLimit.TotalSeconds) continue;
             directory.SetRoomOpen(room.Master, false);
             closedForSilence.Add(room);
+            Touched(room);
         }
     }
 
@@ -121,7 +128,10 @@ public sealed class RoomServer : INetEventListener, IDisposable
     {
         session.LastHeardAt = Now;
         if (session.Member?.Room is { } room && room.Master == session.Member && closedForSilence.Remove(room))
+        {
             directory.SetRoomOpen(session.Member, true);
+            Touched(room);
+        }
     }
 
     /// <summary>Fragments a message of <paramref name="bytes"/> takes at the smallest packet size LiteNetLib uses.</summary>
@@ -131,7 +141,11 @@ public sealed class RoomServer : INetEventListener, IDisposable
         return (ushort)Math.Max(1, (bytes + perFragment - 1) / perFragment);
     }
 
-    public void Stop()
+    public void Stop() => Stop(tellClients: true);
+
+    /// <summary>Stops; without <paramref name="tellClients"/> the socket just closes, as when the process dies,
+    /// and the clients find out by their time-out.</summary>
+    public void Stop(bool tellClients)
     {
         if (pollThread != null)
         {
@@ -140,13 +154,17 @@ public sealed class RoomServer : INetEventListener, IDisposable
             pollThread = null;
         }
         if (!manager.IsRunning) return;
-        // Each client is told the service closed, with the cause it shows its player.
-        foreach (var s in sessions.ToList())
+        if (tellClients)
         {
-            s.Peer.Disconnect([WireFormat.Version, (byte)DisconnectCause.DisconnectByServer]);
-            Forget(s, "service stopped");
+            // Each client is told the service closed, with the cause it shows its player.
+            foreach (var s in sessions.ToList())
+            {
+                s.Peer.Disconnect([WireFormat.Version, (byte)DisconnectCause.DisconnectByServer]);
+                Forget(s, "service stopped");
+            }
         }
-        manager.Stop(sendDisconnectMessages: true);
+        manager.Stop(sendDisconnectMessages: tellClients);
+        foreach (var s in sessions.ToList()) Forget(s, "service stopped");
         log("room service stopped");
     }
 
@@ -243,25 +261,34 @@ public sealed class RoomServer : INetEventListener, IDisposable
                 break;
             case MessageType.JoinRandom:
                 reader.End();
-                directory.JoinRandom(member);
+                Match(session, MatchKind.JoinRandom, 0);
                 break;
             case MessageType.CreateRoom:
             {
                 var max = reader.ReadByte();
                 reader.End();
                 if (max == 0) throw new ProtocolException("room for no players");
-                directory.CreateRoom(member, max);
+                Match(session, MatchKind.CreateRoom, max);
                 break;
             }
             case MessageType.LeaveRoom:
+            {
                 reader.End();
+                var left = member.Room;
                 directory.LeaveRoom(member);
+                Touched(left);
+                break;
+            }
+            case MessageType.Redirected:
+                reader.End();
+                session.ServeNextHere = true;
                 break;
             case MessageType.SetRoomOpen:
             {
                 var open = reader.ReadBool();
                 reader.End();
                 directory.SetRoomOpen(member, open);
+                Touched(member.Room);
                 break;
             }
             case MessageType.LoadScene:
@@ -311,6 +338,58 @@ public sealed class RoomServer : INetEventListener, IDisposable
         }
     }
 
+    /// <summary>Serves a held matchmaking request on this node, as a service alone would.</summary>
+    public void ServeHere(MatchRequest request)
+    {
+        if (!request.IsPending) return;
+        Answer(request);
+        Serve(request);
+    }
+
+    private void Serve(MatchRequest request)
+    {
+        if (request.Kind == MatchKind.JoinRandom) directory.JoinRandom(request.Member);
+        else directory.CreateRoom(request.Member, request.MaxPlayers);
+        Touched(request.Member.Room);
+        handledMessages = true;
+    }
+
+    /// <summary>Sends the client of a held request to another node, which it connects to and asks again.</summary>
+    public void Redirect(MatchRequest request, string host, int port)
+    {
+        if (!request.IsPending) return;
+        Answer(request);
+        request.Session.Peer.Send(redirectWriter.Begin(MessageType.Redirect).String(host).Int(port).Span, DeliveryMethod.ReliableOrdered);
+        handledMessages = true;
+    }
+
+    private void Answer(MatchRequest request)
+    {
+        request.Answered = true;
+        if (request.Session.PendingMatch == request) request.Session.PendingMatch = null;
+    }
+
+    private void Match(PeerSession session, MatchKind kind, int maxPlayers)
+    {
+        var request = new MatchRequest(session, session.Member!, kind, maxPlayers);
+        // Already in a room: the room rules give the refusal, wherever the request would go.
+        if (options.Matchmaker == null || session.ServeNextHere || request.Member.Room != null)
+        {
+            session.ServeNextHere = false;
+            Serve(request);
+            return;
+        }
+        // One decision at a time: a repeat while the first is out is answered by the first.
+        if (session.PendingMatch is { IsPending: true }) return;
+        session.PendingMatch = request;
+        options.Matchmaker.Place(request);
+    }
+
+    private void Touched(Room? room)
+    {
+        if (room != null) RoomChanged?.Invoke(room);
+    }
+
     /// <summary>Closes one client's connection, telling it why; the service and the others go on.</summary>
     private void Drop(PeerSession session, DisconnectCause cause, string reason)
     {
@@ -325,11 +404,14 @@ public sealed class RoomServer : INetEventListener, IDisposable
         if (session.Dropped) return;
         session.Dropped = true;
         sessions.Remove(session);
-        if (connectionsByAddress.TryGetValue(session.Address, out int left))
+        if (connectionsByAddress.TryGetValue(session.Address, out int count))
         {
-            if (left <= 1) connectionsByAddress.Remove(session.Address);
-            else connectionsByAddress[session.Address] = left - 1;
+            if (count <= 1) connectionsByAddress.Remove(session.Address);
+            else connectionsByAddress[session.Address] = count - 1;
         }
-        if (session.Member != null) directory.Disconnect(session.Member, reason);
+        if (session.Member == null) return;
+        var left = session.Member.Room;
+        directory.Disconnect(session.Member, reason);
+        Touched(left);
     }
 }

@@ -1,5 +1,6 @@
 using Snorvik.Platform.Network;
 using Snorvik.Platform.Network.Rooms;
+using Snorvik.Server.Matchmaking;
 
 namespace Snorvik.Server;
 
@@ -25,4 +26,6 @@ public sealed record RoomServerOptions
     public int DisconnectTimeoutMs { get; init; } = Client.LiteNetMultiplayerClient.DisconnectTimeoutMs;
     /// <summary>Where the one-line log of rooms and players goes; nowhere when null.</summary>
     public Action<string>? Log { get; init; }
+    /// <summary>Decides where join-random and create-room requests are served; this service alone when null.</summary>
+    public IRoomMatchmaker? Matchmaker { get; init; }
 }

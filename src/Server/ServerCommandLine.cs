@@ -1,55 +1,107 @@
 using Snorvik.Platform.Network;
+using Snorvik.Server.Protocol;
 
 namespace Snorvik.Server;
 
-/// <summary>The console program's arguments: <c>--port N</c> and <c>--help</c>. The connection key comes
-/// from the environment, so it stays out of process listings.</summary>
+/// <summary>The room service's arguments: <c>--port N</c> and <c>--help</c>, and for a node of a cluster
+/// <c>--cluster</c> with its silo settings. The connection key comes from the environment, so it stays out of
+/// process listings.</summary>
 public sealed record ServerCommandLine(int Port, bool ShowHelp, int MaxPerAddress = ServerCommandLine.DefaultMaxPerAddress)
 {
     public const string KeyVariable = "SNORVIK_CONNECTION_KEY";
+    public const int DefaultSiloPort = 11111;
     public const int DefaultMaxPerAddress = RoomServerOptions.DefaultMaxConnectionsPerAddress;
 
     public static readonly string Usage =
         "Usage: Snorvik.Server [--port N] [--max-per-address N]\n" +
-        $"  --port N             UDP port to listen on, 1-65535 (default {MultiplayerSettings.DefaultPort})\n" +
-        $"  --max-per-address N  connections one address may hold, 1 or more (default {DefaultMaxPerAddress})\n" +
+        "       Snorvik.Cluster --cluster localhost|redis://HOST:PORT [--port N] [--max-per-address N] [--silo-port N]\n" +
+        "                       [--primary-silo-port N] [--public-host HOST]\n" +
+        $"  --port N               UDP port players connect to, 1-65535 (default {MultiplayerSettings.DefaultPort})\n" +
+        $"  --max-per-address N    connections one address may hold, 1 or more (default {DefaultMaxPerAddress})\n" +
+        "  --cluster localhost    be a node of a cluster on this machine (each node its own --port and --silo-port)\n" +
+        "  --cluster redis://H:P  be a node of a cluster whose member list a Redis server keeps\n" +
+        $"  --silo-port N          port the nodes talk to each other on (default {DefaultSiloPort})\n" +
+        $"  --primary-silo-port N  localhost cluster: silo port of the node that keeps the member list (default {DefaultSiloPort})\n" +
+        "  --public-host HOST     name or address players are sent to for this node (default 127.0.0.1 on localhost,\n" +
+        "                         this machine's name with Redis)\n" +
         $"  The connection key is read from {KeyVariable} (a built-in default otherwise).";
+
+    /// <summary>How the cluster's nodes find each other; null for a service alone.</summary>
+    public ClusterMembership? Cluster { get; init; }
+    public int SiloPort { get; init; } = DefaultSiloPort;
+    public int PrimarySiloPort { get; init; } = DefaultSiloPort;
+    public string? PublicHost { get; init; }
 
     /// <summary>Parses the arguments, or returns null with the reason in <paramref name="error"/>.</summary>
     public static ServerCommandLine? Parse(IReadOnlyList<string> args, out string? error)
     {
         error = null;
-        var port = MultiplayerSettings.DefaultPort;
-        var help = false;
-        var perAddress = DefaultMaxPerAddress;
+        var line = new ServerCommandLine(MultiplayerSettings.DefaultPort, false);
+        var clusterOnly = new List<string>();
         for (var i = 0; i < args.Count; i++)
         {
-            switch (args[i])
+            var flag = args[i];
+            if (flag is "--help" or "-h")
             {
-                case "--help" or "-h":
-                    help = true;
+                line = line with { ShowHelp = true };
+                continue;
+            }
+            if (flag is not ("--port" or "--max-per-address" or "--cluster" or "--silo-port" or "--primary-silo-port" or "--public-host"))
+            {
+                error = $"unknown argument '{flag}'";
+                return null;
+            }
+            if (i + 1 >= args.Count)
+            {
+                error = flag is "--cluster" or "--public-host" ? $"{flag} needs a value" : $"{flag} needs a number";
+                return null;
+            }
+            var value = args[++i];
+            switch (flag)
+            {
+                case "--cluster":
+                    var membership = ClusterMembership.Parse(value, out error);
+                    if (membership == null) return null;
+                    line = line with { Cluster = membership };
                     break;
-                case "--port":
-                    if (i + 1 >= args.Count) { error = "--port needs a number"; return null; }
-                    if (!int.TryParse(args[++i], out port) || port is < 1 or > 65535)
+                case "--public-host":
+                    if (value.Length == 0 || value.Length > WireFormat.MaxHostLength || value.Any(char.IsWhiteSpace))
                     {
-                        error = $"--port wants a number from 1 to 65535, not '{args[i]}'";
+                        error = $"--public-host wants a host name or address, not '{value}'";
                         return null;
                     }
+                    line = line with { PublicHost = value };
+                    clusterOnly.Add(flag);
                     break;
                 case "--max-per-address":
-                    if (i + 1 >= args.Count) { error = "--max-per-address needs a number"; return null; }
-                    if (!int.TryParse(args[++i], out perAddress) || perAddress < 1)
+                    if (!int.TryParse(value, out var perAddress) || perAddress < 1)
                     {
-                        error = $"--max-per-address wants a whole number of at least 1, not '{args[i]}'";
+                        error = $"--max-per-address wants a whole number of at least 1, not '{value}'";
                         return null;
                     }
+                    line = line with { MaxPerAddress = perAddress };
                     break;
                 default:
-                    error = $"unknown argument '{args[i]}'";
-                    return null;
+                    if (!int.TryParse(value, out var port) || port is < 1 or > 65535)
+                    {
+                        error = $"{flag} wants a number from 1 to 65535, not '{value}'";
+                        return null;
+                    }
+                    line = flag switch
+                    {
+                        "--port" => line with { Port = port },
+                        "--silo-port" => line with { SiloPort = port },
+                        _ => line with { PrimarySiloPort = port },
+                    };
+                    if (flag != "--port") clusterOnly.Add(flag);
+                    break;
             }
         }
-        return new ServerCommandLine(port, help, perAddress);
+        if (line.Cluster == null && clusterOnly.Count > 0)
+        {
+            error = $"{clusterOnly[0]} is for a cluster node: add --cluster";
+            return null;
+        }
+        return line;
     }
 }

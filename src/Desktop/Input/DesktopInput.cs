@@ -45,6 +45,8 @@ internal sealed class DesktopInput
         }
         else foreach (var (b, _) in KeyMap.Pad) input.SetGamepadButton(b, false);
 
+        // Menus step once per tilt of the stick itself; the arrow keys reach them as key presses.
+        input.GamepadStick = pad;
         var keys = input.StickKeys;
         input.VirtualStick = StickFromKeys.Combine(
             dl || input.AnyHeld(keys.Left),

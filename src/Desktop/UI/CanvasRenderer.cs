@@ -61,7 +61,7 @@ internal sealed class CanvasRenderer : IDisposable
             while (at > 0 && sorted[at - 1].SortOrder > c.SortOrder) at--;
             sorted.Insert(at, c);
         }
-        foreach (var canvas in sorted) Walk(world, canvas.SceneObject, 1f);
+        foreach (var canvas in sorted) Walk(world, canvas.SceneObject, Color.White);
         return drawCalls;
     }
 
@@ -74,25 +74,19 @@ internal sealed class CanvasRenderer : IDisposable
         return 1;
     }
 
-    private void Walk(World world, SceneObject o, float alpha)
+    // A disabled button or toggle dims its whole face (its pictures and label are children), so it looks off.
+    private void Walk(World world, SceneObject o, Color inherited)
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
         var comps = o.Components;
-        var tint = Color.White;
         bool hasPicture = false;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is CanvasGroup { Enabled: true } g) alpha *= g.Alpha;
-        if (alpha <= 0.002f) return; // faded out: nothing under it is drawn
+            if (comps[i] is Image or Panel) hasPicture = true;
+        // A faded group (the on-screen controls while a key or pad plays) fades everything under it.
         for (int i = 0; i < comps.Count; i++)
-        {
-            switch (comps[i])
-            {
-                case Button b when b.Enabled: tint = !b.Interactable ? Disabled : b.IsHeld ? Pressed : Color.White; break;
-                case Toggle t when t.Enabled && !t.Interactable: tint = Disabled; break;
-                case Image or Panel: hasPicture = true; break;
-            }
-        }
-        if (alpha < 1f) tint = tint.WithAlpha(tint.A * alpha);
+            if (comps[i] is CanvasGroup { Enabled: true } g) inherited = inherited.WithAlpha(inherited.A * g.Alpha);
+        if (inherited.A <= 0.002f) return; // faded out: nothing under it is drawn
+        var tint = TintOf(o, inherited);
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Widget w || !w.Enabled || w.IsDestroyed) continue;
@@ -109,8 +103,24 @@ internal sealed class CanvasRenderer : IDisposable
             }
         }
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Text t && t.Enabled && !t.IsDestroyed) DrawText(t, ToScreen(world.UI.RectOf(t)), alpha);
-        for (int i = 0; i < o.ChildCount; i++) Walk(world, o.GetChild(i), alpha);
+            if (comps[i] is Text t && t.Enabled && !t.IsDestroyed) DrawText(t, ToScreen(world.UI.RectOf(t)), tint);
+        for (int i = 0; i < o.ChildCount; i++) Walk(world, o.GetChild(i), tint);
+    }
+
+    /// <summary>The tint an object and everything under it draws with: a disabled or held button (or a disabled
+    /// toggle) dims its own pictures and those of its children, on top of what its parents pass down.</summary>
+    internal static Color TintOf(SceneObject o, Color inherited)
+    {
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            switch (comps[i])
+            {
+                case Button b when b.Enabled: return inherited * (!b.Interactable ? Disabled : b.IsHeld ? Pressed : Color.White);
+                case Toggle t when t.Enabled && !t.Interactable: return inherited * Disabled;
+            }
+        }
+        return inherited;
     }
 
     // ---- widgets -------------------------------------------------------------------------------------
@@ -273,10 +283,10 @@ internal sealed class CanvasRenderer : IDisposable
 
     // ---- text ----------------------------------------------------------------------------------------
 
-    private void DrawText(Text t, Rectangle r, float alpha)
+    private void DrawText(Text t, Rectangle r, Color tint)
     {
         var s = t.Value;
-        if (string.IsNullOrEmpty(s) || t.Color.A * alpha <= 0f) return;
+        if (string.IsNullOrEmpty(s) || t.Color.A * tint.A <= 0f) return;
         float size = t.FontSize * scale.Y;
         if (size < 1f) return;
         layout.Layout(s, size, r.Width, r.Height);
@@ -285,8 +295,8 @@ internal sealed class CanvasRenderer : IDisposable
         float lineH = layout.LineHeight;
         float y = r.Y + (r.Height - lineH * lines.Count) / 2 + (lineH - size) / 2;
         Touch(font.Font.Texture.Id);
-        var main = Rc(t.Color.WithAlpha(t.Color.A * alpha));
-        var edge = Rc(t.OutlineColor.WithAlpha(t.OutlineColor.A * t.Color.A * alpha));
+        var main = Rc(t.Color * tint);
+        var edge = Rc(t.OutlineColor.WithAlpha(t.OutlineColor.A * t.Color.A) * tint);
         float o = t.Outline * scale.Y * (size / (t.FontSize * scale.Y));
         for (int li = 0; li < lines.Count; li++)
         {

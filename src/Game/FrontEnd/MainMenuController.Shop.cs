@@ -66,6 +66,20 @@ public sealed partial class MainMenuController
         Play(ButtonClick);
     }
 
+    /// <summary>Opens the shop from wherever the menu is, on pillow <paramref name="pillow"/> (an ad's "SEE IT IN
+    /// THE SHOP").</summary>
+    public void OpenShopOnPillow(int pillow)
+    {
+        foreach (var screen in new[] { GameModesScreen, SettingsScreen, QuitPanel, ShopDetails })
+            if (screen.ActiveSelf) screen.SetActive(false);
+        CoinsButton.SetActive(false);
+        ShopButton.SetActive(false);
+        SettingsButton.SetActive(false);
+        CharacterModel.SetActive(true);
+        GoToShopScreen();
+        SelectPillow(pillow);
+    }
+
     public void SelectPillow(int PillowIndex)
     {
         if (!InRange(PillowIndex, PillowModel.ChildCount)) return;

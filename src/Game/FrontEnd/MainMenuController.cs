@@ -92,7 +92,8 @@ public sealed partial class MainMenuController : Component
 
     public override void Update()
     {
-        if (World.Input.BackPressed) GoBack();
+        // Escape or the pad's back button, unless a pop-up took it.
+        if (World.UI.BackRequested) GoBack();
     }
 
     // ---- screens -------------------------------------------------------------------------------------
@@ -136,10 +137,19 @@ public sealed partial class MainMenuController : Component
     }
 
     /// <summary>One step back; the back key runs it too. The first matching row wins, and the back sound plays
-    /// whatever happened.</summary>
+    /// whatever happened. On the main screen an open MORE panel closes first, then the MORE bar, and only then
+    /// does the quit question come up.</summary>
     public void GoBack()
     {
-        if (MainMenuScreen.ActiveInHierarchy && !QuitPanel.ActiveInHierarchy)
+        if (MainMenuScreen.ActiveInHierarchy && !QuitPanel.ActiveInHierarchy && OpenAppBarItem() is int item)
+        {
+            AppBarItem(item);
+        }
+        else if (MainMenuScreen.ActiveInHierarchy && !QuitPanel.ActiveInHierarchy && AppBarOpen)
+        {
+            AppBarExpander();
+        }
+        else if (MainMenuScreen.ActiveInHierarchy && !QuitPanel.ActiveInHierarchy)
         {
             QuitPanel.SetActive(true);
             CharacterModel.SetActive(false);
@@ -230,9 +240,13 @@ public sealed partial class MainMenuController : Component
         }
     }
 
+    /// <summary>Opens or closes one MORE panel; opening one closes any other, so they never lie over each other.</summary>
     public void AppBarItem(int ItemIndex)
     {
         if (ItemIndex < 0 || ItemIndex >= AppBarItemOpen.Length) return;
+        if (!AppBarItemOpen[ItemIndex])
+            for (int other = 0; other < AppBarItemOpen.Length; other++)
+                if (other != ItemIndex && AppBarItemOpen[other]) AppBarItem(other);
         if (AppBarItemOpen[ItemIndex])
         {
             AppBarItemOpen[ItemIndex] = false;
@@ -264,6 +278,13 @@ public sealed partial class MainMenuController : Component
     }
 
     // ---- helpers -------------------------------------------------------------------------------------
+
+    private int? OpenAppBarItem()
+    {
+        for (int i = AppBarItemOpen.Length - 1; i >= 0; i--)
+            if (AppBarItemOpen[i]) return i;
+        return null;
+    }
 
     /// <summary>The container of the character models: the first child of <see cref="CharacterModel"/>.</summary>
     private SceneObject CharacterRoster => CharacterModel.GetChild(0);

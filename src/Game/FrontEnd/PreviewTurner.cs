@@ -39,7 +39,9 @@ public sealed class PreviewTurner : Component
     {
         float dt = Clock.UnscaledDeltaTime;
         var input = World.Input;
-        float keys = (input.GetKey(Key.E) ? 1f : 0f) - (input.GetKey(Key.Q) ? 1f : 0f);
+        // A pop-up (an ad, the shop's details) takes the keys: the fighter behind it does not turn.
+        float keys = World.UI.TopModal != null || World.UI.FocusedField != null ? 0f
+            : (input.GetKey(Key.E) ? 1f : 0f) - (input.GetKey(Key.Q) ? 1f : 0f);
         if (keys != 0f)
         {
             Turn(keys * KeySpeed * dt);

@@ -49,6 +49,11 @@ public class GameManager : Component
     public int EnvironmentIndex;
     public bool timerStarted;
 
+    /// <summary>The level-complete screen's double-reward button; it turns off once the reward has been doubled.</summary>
+    public Button? DoubleRewardButton;
+    /// <summary>The rewarded video has paid this level's reward a second time (it pays once per won level).</summary>
+    public bool RewardDoubled { get; private set; }
+
     /// <summary>The full-screen overlay the rematch fades out of black.</summary>
     public ScreenFade? OverlayFade { get; set; }
 
@@ -247,7 +252,7 @@ public class GameManager : Component
 
     public void PauseButton()
     {
-        ShowInterstitial();
+        ShowInterstitial(AdPlacement.Pause);
         Click();
         GameState = GameStates.LevelPaused;
         Clock.TimeScale = 0f;
@@ -268,7 +273,7 @@ public class GameManager : Component
 
     public void LevelComplete()
     {
-        ShowInterstitial();
+        ShowInterstitial(AdPlacement.LevelWon);
         Announce(Audio.FightingAnnouncer.YouWin);
         GameState = GameStates.LevelCompleted;
         Clock.TimeScale = 0f;
@@ -284,7 +289,7 @@ public class GameManager : Component
 
     public void LevelFail()
     {
-        ShowInterstitial();
+        ShowInterstitial(AdPlacement.LevelLost);
         Announce(Audio.FightingAnnouncer.YouLose);
         GameState = GameStates.LevelFailed;
         Clock.TimeScale = 0f;
@@ -296,6 +301,9 @@ public class GameManager : Component
 
     public void RewardedVideo2xBonus()
     {
+        if (RewardDoubled || GameState != GameStates.LevelCompleted) return;
+        RewardDoubled = true;
+        if (DoubleRewardButton != null) DoubleRewardButton.Interactable = false;
         GameState = GameStates.LevelCompleted;
         Clock.TimeScale = 0f;
         int level = SavedKeys.Level.Read(World.Save);
@@ -328,6 +336,12 @@ public class GameManager : Component
 
     public void MainMenuButton()
     {
+        // A won level counts whichever way the player leaves: MENU goes on to the next fight as NEXT LEVEL does.
+        if (GameState == GameStates.LevelCompleted)
+        {
+            GameState = GameStates.LevelPlaying;
+            LevelGenerator.instance?.NextLevel();
+        }
         Click();
         Clock.TimeScale = 1f;
         Show(UI.LoadingPanel.SceneObject);
@@ -425,7 +439,7 @@ public class GameManager : Component
         ai.Launch(nameof(EnemyAI.RefreshAI), this);
     }
 
-    private static void ShowInterstitial() => AdManager.instance?.ShowInterstitial();
+    private static void ShowInterstitial(string placement) => AdManager.instance?.ShowInterstitial(placement);
 
     private static void ShowRewarded() => AdManager.instance?.ShowRewarded();
 

@@ -4,11 +4,13 @@ using Snorvik.Platform.UI;
 namespace Snorvik.Online;
 
 /// <summary>The name entry: restores the saved name, keeps the continue button off for an empty name or one that
-/// holds a banned word, and makes the accepted name the one the other player sees.</summary>
+/// holds a banned word (saying why under the field), and makes the accepted name the one the other player sees.</summary>
 public sealed class PlayerNameInput : Component
 {
     public InputField NameInputField = null!;
     public Button ContinueButton = null!;
+    /// <summary>The short line under the field that says why a name is refused.</summary>
+    public Text? ProblemText;
     public const string SaveStoreNameKey = "PlayerName";
     public string[] BadWords =
     {
@@ -31,14 +33,21 @@ public sealed class PlayerNameInput : Component
     {
         var typed = NameInputField.Value;
         ContinueButton.Interactable = NoBadWords(typed) && !string.IsNullOrEmpty(typed);
+        if (ProblemText != null) ProblemText.Value = BannedWordIn(typed) is { } word ? RefusedText(word) : "";
     }
 
-    public bool NoBadWords(string Name)
+    /// <summary>The line shown under the field for a name holding <paramref name="word"/>.</summary>
+    public static string RefusedText(string word) => "NOT ALLOWED: IT CONTAINS \"" + word.ToUpperInvariant() + "\"";
+
+    public bool NoBadWords(string Name) => BannedWordIn(Name) == null;
+
+    /// <summary>The first banned word the name holds, in any letter case and inside longer words, or null.</summary>
+    public string? BannedWordIn(string? Name)
     {
         var name = (Name ?? "").ToLowerInvariant();
         foreach (var word in BadWords)
-            if (name.Contains(word.ToLowerInvariant(), StringComparison.Ordinal)) return false;
-        return true;
+            if (name.Contains(word.ToLowerInvariant(), StringComparison.Ordinal)) return word;
+        return null;
     }
 
     public void SavePlayerName()

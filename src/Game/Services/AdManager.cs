@@ -220,10 +220,11 @@ public sealed class AdManager : Component
 
     // ---- operations the game calls -----------------------------------------------------------------------
 
-    /// <summary>Shows an interstitial if one is ready; otherwise nothing happens (no wait, no load).</summary>
-    public void ShowInterstitial()
+    /// <summary>Shows an interstitial if one is ready; otherwise nothing happens (no wait, no load).
+    /// <paramref name="placement"/> (an <see cref="AdPlacement"/>) tells the service why, for its frequency cap.</summary>
+    public void ShowInterstitial(string placement = "")
     {
-        if (AdsOn && Ads!.IsInterstitialReady(adUnitId)) Ads.ShowInterstitial(adUnitId);
+        if (AdsOn && Ads!.IsInterstitialReady(adUnitId)) Ads.ShowInterstitial(adUnitId, placement);
     }
 
     /// <summary>Shows a rewarded video if one is ready; the reward is paid when the service grants it.</summary>

@@ -22,6 +22,15 @@ public static class ServicePieces
         return manager;
     }
 
+    /// <summary>The menu's link from a house ad to the shop (only the house ads have one).</summary>
+    public static void AddShopLink(World world, ServiceSet services)
+    {
+        if (services.Ads is not House.HouseAdService house) return;
+        world.MakeCurrent();
+        using var scope = world.BeginBuild();
+        new SceneObject("HouseShopLink").AddComponent<House.HouseShopLink>().Service = house;
+    }
+
     public static AnalyticsController AddAnalyticsController(World world, ServiceSet services)
     {
         world.MakeCurrent();

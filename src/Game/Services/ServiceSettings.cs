@@ -16,6 +16,7 @@ public sealed class ServiceSettings
     public const string FillRateName = "fillRate";
     public const string LoadSecondsName = "loadSeconds";
     public const string UnattendedName = "unattended";
+    public const string InterstitialCapName = "interstitialCapSeconds";
 
     public string SdkKey { get; init; } = "";
     public string InterstitialAdUnitId { get; init; } = "";
@@ -26,6 +27,10 @@ public sealed class ServiceSettings
     public float FillRate { get; init; } = 1f;
     /// <summary>Seconds (real time) a house-ad load takes before it fills or fails.</summary>
     public float LoadSeconds { get; init; } = 1.5f;
+    /// <summary>Seconds of play (real time with the window in focus) that must pass between two interstitials, as a
+    /// network's frequency cap; the same placement never shows twice running either.</summary>
+    public float InterstitialCapSeconds { get; init; } = DefaultInterstitialCapSeconds;
+    public const float DefaultInterstitialCapSeconds = 180f;
     /// <summary>No one is at the window (headless runs, the autoplay bot): full-screen ads close at once, a
     /// rewarded video counts as watched, and the consent dialog is not put up.</summary>
     public bool Unattended { get; init; }
@@ -39,7 +44,7 @@ public sealed class ServiceSettings
     {
         SdkKey = SdkKey, InterstitialAdUnitId = InterstitialAdUnitId, BannerAdUnitId = BannerAdUnitId,
         RewardedAdUnitId = RewardedAdUnitId, FillRate = FillRate, LoadSeconds = LoadSeconds,
-        Unattended = unattended ?? Unattended, DataFolder = dataFolder ?? DataFolder, Problems = Problems,
+        InterstitialCapSeconds = InterstitialCapSeconds, Unattended = unattended ?? Unattended, DataFolder = dataFolder ?? DataFolder, Problems = Problems,
     };
 
     /// <summary>Reads the "ads" section of <paramref name="path"/> (the installed game's file when null). A missing
@@ -105,13 +110,14 @@ public sealed class ServiceSettings
             RewardedAdUnitId = Text(RewardedName),
             FillRate = Number(FillRateName, 1f, 0f, 1f),
             LoadSeconds = Number(LoadSecondsName, 1.5f, 0f, 60f),
+            InterstitialCapSeconds = Number(InterstitialCapName, DefaultInterstitialCapSeconds, 0f, 86400f),
             Unattended = Flag(UnattendedName),
             Problems = problems,
         };
     }
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture,
-        $"ads: fill rate {FillRate}, load {LoadSeconds} s{(Unattended ? ", unattended" : "")}");
+        $"ads: fill rate {FillRate}, load {LoadSeconds} s, one interstitial per {InterstitialCapSeconds} s{(Unattended ? ", unattended" : "")}");
 
     private static string? FindSettingsFile()
     {

@@ -39,6 +39,7 @@ public static class Services
         {
             if (AdManagerScenes.Contains(scene.Name)) ServicePieces.AddAdManager(world, services);
             if (scene.Name == AnalyticsControllerScene) ServicePieces.AddAnalyticsController(world, services);
+            if (scene.Name == GameScenes.MainMenuScene) ServicePieces.AddShopLink(world, services);
         };
     }
 

@@ -37,6 +37,10 @@ public sealed class InputState
     /// pointer pressed or dragged (a mouse only moving over the window does not count).</summary>
     public InputKind LastKind { get; private set; } = InputKind.Pointer;
 
+    /// <summary>The first gamepad's left stick alone, −1..1 each (y up), for menus: they step once per tilt, while
+    /// the fight reads the stick through <see cref="VirtualStick"/>.</summary>
+    public Vector2 GamepadStick { get; set; }
+
     /// <summary>The keys a host turns into the virtual stick's push; the game sets them from its key bindings.</summary>
     public StickKeys StickKeys { get; set; } = StickKeys.Default;
 
@@ -143,6 +147,9 @@ public sealed class InputState
         }
     }
 
+    /// <summary>True when a key or pad button went down or up this frame.</summary>
+    public bool HasAnyPress => pressed.Count > 0 || released.Count > 0 || padPressed.Count > 0 || padReleased.Count > 0;
+
     /// <summary>True when something was typed this frame (reading <see cref="TypedText"/> makes a string).</summary>
     public bool HasTypedText => typed.Length > 0;
 
@@ -160,5 +167,6 @@ public sealed class InputState
         foreach (var b in padHeld) padReleased.Add(b);
         padHeld.Clear();
         virtualStick = Vector2.Zero;
+        GamepadStick = Vector2.Zero;
     }
 }

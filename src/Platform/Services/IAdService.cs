@@ -25,7 +25,9 @@ public interface IAdService
 
     void LoadInterstitial(string adUnitId);
     bool IsInterstitialReady(string adUnitId);
-    void ShowInterstitial(string adUnitId);
+    /// <summary>Shows the interstitial; <paramref name="placement"/> names the moment in the game that asks for it
+    /// (networks cap how often each placement shows).</summary>
+    void ShowInterstitial(string adUnitId, string placement = "");
 
     // ---- rewarded videos -------------------------------------------------------------------------------
 

@@ -95,7 +95,14 @@ public sealed class ScriptedAdService : AdServiceEvents, IAdService
     public void LoadRewarded(string adUnitId) => Load(AdKind.Rewarded, adUnitId);
     public bool IsInterstitialReady(string adUnitId) => interstitial.ReadyUnit == adUnitId;
     public bool IsRewardedReady(string adUnitId) => rewarded.ReadyUnit == adUnitId;
-    public void ShowInterstitial(string adUnitId) => Show(AdKind.Interstitial, adUnitId);
+    public void ShowInterstitial(string adUnitId, string placement = "")
+    {
+        LastPlacement = placement;
+        Show(AdKind.Interstitial, adUnitId);
+    }
+
+    /// <summary>The placement the last interstitial was asked for with.</summary>
+    public string LastPlacement { get; private set; } = "";
     public void ShowRewarded(string adUnitId) => Show(AdKind.Rewarded, adUnitId);
 
     public void CreateBanner(string adUnitId, BannerPosition position)

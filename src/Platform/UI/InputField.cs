@@ -4,7 +4,7 @@ using Snorvik.Platform.Core;
 namespace Snorvik.Platform.UI;
 
 /// <summary>A one-line text entry; a press focuses it, typing edits it, Backspace deletes, Enter (or the back
-/// key, or a press elsewhere) ends the edit. The text never grows past <see cref="CharacterLimit"/>.</summary>
+/// key, or a press elsewhere) ends the edit; Enter also submits it. The text never grows past <see cref="CharacterLimit"/>.</summary>
 public sealed class InputField : Widget
 {
     private string value = "";
@@ -20,6 +20,8 @@ public sealed class InputField : Widget
 
     public event Action<string>? ValueChanged;
     public event Action<string>? EditEnded;
+    /// <summary>Enter was pressed while editing (after the edit ended).</summary>
+    public event Action<string>? Submitted;
 
     public string Value
     {
@@ -51,6 +53,8 @@ public sealed class InputField : Widget
     {
         if (IsFocused) EndEdit();
     }
+
+    internal void RaiseSubmitted() => Submitted?.Invoke(value);
 
     internal void EndEdit()
     {

@@ -25,6 +25,7 @@ public sealed class UISystem
     private readonly List<Widget> boundHeld = new();
     private readonly List<PointerTrack> tracks = new();
     private InputField? focused;
+    private Panel? topModal;
 
     internal UISystem(World world) => this.world = world;
 
@@ -36,6 +37,19 @@ public sealed class UISystem
 
     /// <summary>The input field being edited, if any.</summary>
     public InputField? FocusedField => focused;
+
+    /// <summary>This frame's menu commands from the keyboard and pad.</summary>
+    public NavigationInput Navigation { get; } = new();
+
+    /// <summary>The scene's keyboard and pad highlight, if it has one.</summary>
+    public FocusNavigator? Navigator { get; internal set; }
+
+    /// <summary>The top-most modal panel showing: it takes every key, pad button and back press.</summary>
+    public Panel? TopModal => topModal;
+
+    /// <summary>Escape or the pad's back button went down this frame and no pop-up took it: the scene's own step
+    /// back.</summary>
+    public bool BackRequested { get; private set; }
 
     internal void Register(Canvas c) { if (!canvases.Contains(c)) canvases.Add(c); }
     internal void Unregister(Canvas c) => canvases.Remove(c);
@@ -139,6 +153,7 @@ public sealed class UISystem
             sortedCanvases.Insert(at, c);
         }
         drawOrder.Clear(); joysticks.Clear(); boundWidgets.Clear();
+        topModal = null;
         for (int i = 0; i < sortedCanvases.Count; i++) Collect(sortedCanvases[i].SceneObject, sortedCanvases[i].SceneObject);
     }
 
@@ -159,6 +174,7 @@ public sealed class UISystem
         {
             if (comps[i] is not Widget w || !w.Enabled || w.IsDestroyed) continue;
             drawOrder.Add(w);
+            if (w is Panel { Modal: true } modal) topModal = modal;
             if (w is Joystick j) joysticks.Add(j);
             if (w.BoundKey != Key.None || w.BoundGamepadButton.HasValue) boundWidgets.Add(w);
         }
@@ -166,7 +182,11 @@ public sealed class UISystem
         for (int i = 0; i < children.Count; i++) Collect(children[i], canvasRoot);
     }
 
-    internal void LateLayout() => Rebuild();
+    internal void LateLayout()
+    {
+        Rebuild();
+        if (Navigator is { IsActiveAndEnabled: true } nav) nav.Settle();
+    }
 
     // ---- input ------------------------------------------------------------------------------------
 
@@ -178,7 +198,38 @@ public sealed class UISystem
         DispatchPointers(input);
         DispatchBoundInput(input);
         DispatchTyping(input);
-        for (int i = 0; i < joysticks.Count; i++) joysticks[i].Refresh(input.VirtualStick);
+        Navigation.Update(input, world.Clock.UnscaledDeltaTime);
+        DispatchBack(input);
+        if (Navigator is { IsActiveAndEnabled: true } nav)
+        {
+            // A press above may have opened or closed a screen: the highlight must see the screens as they are now.
+            if (input.AnyPointerDown || input.HasAnyPress || input.HasTypedText || fieldSubmitted || Navigation.Cancel) Rebuild();
+            nav.Navigate(Navigation);
+        }
+        // A pop-up takes the stick too: nothing behind it moves.
+        var stick = topModal == null ? input.VirtualStick : Vector2.Zero;
+        for (int i = 0; i < joysticks.Count; i++) joysticks[i].Refresh(stick);
+    }
+
+    /// <summary>True when <paramref name="w"/> may take input now: no pop-up shows, or it lies inside the top one.</summary>
+    public bool TakesInput(Widget w) => topModal == null || IsUnder(w.SceneObject, topModal.SceneObject);
+
+    private static bool IsUnder(SceneObject o, SceneObject of)
+    {
+        for (var p = o; p != null; p = p.Parent)
+            if (p == of) return true;
+        return false;
+    }
+
+    private void DispatchBack(InputState input)
+    {
+        BackRequested = false;
+        if (!Navigation.Cancel || focused != null) return;
+        if (topModal == null) { BackRequested = true; return; }
+        // The pop-up answers the back press; the screen behind it never sees it.
+        input.ConsumeKeyDown(Key.Escape);
+        Navigation.TakeCancel();
+        topModal.Back?.Invoke();
     }
 
     private void DropDeadHolds()
@@ -221,6 +272,7 @@ public sealed class UISystem
         if (t.Pressed != null) Release(t, pos);
         var target = HitTest(pos);
         if (focused != null && target != focused) EndEdit();
+        if (Navigator is { IsActiveAndEnabled: true } nav) nav.PointerPressed(target);
         t.PressPosition = pos;
         t.LastPosition = pos;
         t.Pressed = target;
@@ -247,16 +299,20 @@ public sealed class UISystem
 
     private void DispatchBoundInput(InputState input)
     {
-        // While a field is being edited, keys type; they do not press buttons.
+        // While a field is being edited, keys type; they do not press buttons. While a control is highlighted,
+        // the submit keys press it rather than whatever they are bound to.
+        bool submitToHighlight = Navigator is { IsActiveAndEnabled: true, Focused: not null };
         if (focused == null)
         {
             for (int i = 0; i < boundWidgets.Count; i++)
             {
                 var w = boundWidgets[i];
-                if (!w.IsLive) continue;
+                if (!w.IsLive || !TakesInput(w)) continue;
                 int mask = 0;
-                if (w.BoundKey != Key.None && input.GetKeyDown(w.BoundKey)) mask |= 1;
-                if (w.BoundGamepadButton is { } b && input.GetGamepadButtonDown(b)) mask |= 2;
+                if (w.BoundKey != Key.None && input.GetKeyDown(w.BoundKey)
+                    && !(submitToHighlight && NavigationInput.IsSubmitKey(w.BoundKey))) mask |= 1;
+                if (w.BoundGamepadButton is { } b && input.GetGamepadButtonDown(b)
+                    && !(submitToHighlight && NavigationInput.IsSubmitButton(b))) mask |= 2;
                 if (mask == 0) continue;
                 bool wasHeld = w.BoundHeldMask != 0;
                 w.BoundHeldMask |= mask;
@@ -301,8 +357,11 @@ public sealed class UISystem
         f?.EndEdit();
     }
 
+    private bool fieldSubmitted;
+
     private void DispatchTyping(InputState input)
     {
+        fieldSubmitted = false;
         var f = focused;
         if (f == null) return;
         if (!f.IsLive || !f.Interactable || !f.IsFocused) { EndEdit(); return; }
@@ -315,7 +374,15 @@ public sealed class UISystem
         }
         if (input.GetKeyDown(Key.Backspace)) f.DeleteLast();
         if (input.HasTypedText) f.Append(input.TypedText);
-        if (input.GetKeyDown(Key.Enter)) EndEdit();
+        if (input.GetKeyDown(Key.Enter))
+        {
+            // Enter ends the edit and submits the field (its form's main button), and nothing after it in the
+            // frame sees the key (the field's own listeners still do).
+            EndEdit();
+            fieldSubmitted = true;
+            f.RaiseSubmitted();
+            input.ConsumeKeyDown(Key.Enter);
+        }
     }
 
     private sealed class PointerTrack

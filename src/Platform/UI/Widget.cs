@@ -23,6 +23,9 @@ public abstract class Widget : Component
 
     public bool RaycastTarget { get; set; } = true;
 
+    /// <summary>Whether this control takes the keyboard highlight when its screen opens.</summary>
+    public OpeningFocus OpeningFocus { get; set; } = OpeningFocus.Allowed;
+
     /// <summary>A key that presses this widget as a finger would (keyboard play): held key = held finger.</summary>
     public Key BoundKey { get; set; } = Key.None;
 

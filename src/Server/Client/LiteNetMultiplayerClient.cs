@@ -13,6 +13,8 @@ namespace Snorvik.Server.Client;
 /// (whoever binds the port first hosts), so two windows on one machine meet with no set-up.</summary>
 public sealed class LiteNetMultiplayerClient : MultiplayerClientBase, INetEventListener
 {
+    /// <summary>More hops than a cluster ever needs for one request: the node a redirect names serves it.</summary>
+    private const int MaxRedirectsPerRequest = 3;
     private readonly NetManager manager;
     private readonly MessageWriter writer = new();
     private readonly Action<string> log;
@@ -20,6 +22,15 @@ public sealed class LiteNetMultiplayerClient : MultiplayerClientBase, INetEventL
     private string helloVersion = "";
     private string helloNick = "";
     private bool closing;
+    // The matchmaking request in flight, asked again on the node a redirect names.
+    private MessageType lastRequest;
+    private byte lastMaxPlayers;
+    private bool arriving;
+    // Where this client is connected, and where to go back to when the node a redirect names cannot be reached.
+    private (string Host, int Port) current;
+    private (string Host, int Port)? fallback;
+    private int redirectsForRequest;
+    private ActorAlias alias;
     private PosixSignalRegistration? termination;
     private readonly System.Diagnostics.Stopwatch keepAlive = System.Diagnostics.Stopwatch.StartNew();
 
@@ -60,6 +71,8 @@ public sealed class LiteNetMultiplayerClient : MultiplayerClientBase, INetEventL
         helloVersion = gameVersion;
         helloNick = nickName;
         closing = false;
+        arriving = false;
+        alias = default;
         if (Settings.HostLocallyWhenAbsent && HostedServer == null && IsLoopback(Settings.Host))
             HostedServer = TryHost(Settings, log);
         if (!manager.IsRunning && !manager.Start())
@@ -67,6 +80,8 @@ public sealed class LiteNetMultiplayerClient : MultiplayerClientBase, INetEventL
             ReceiveDisconnected(DisconnectCause.ServerUnreachable);
             return;
         }
+        current = (Settings.Host, Settings.Port);
+        fallback = null;
         server = manager.Connect(Settings.Host, Settings.Port, Settings.ConnectionKey);
         if (server == null) ReceiveDisconnected(DisconnectCause.ServerUnreachable);
     }
@@ -90,8 +105,17 @@ public sealed class LiteNetMultiplayerClient : MultiplayerClientBase, INetEventL
     }
 
     protected override void SendNickname(string nickName) => Send(writer.Begin(MessageType.SetNickname).String(nickName));
-    protected override void SendJoinRandom() => Send(writer.Begin(MessageType.JoinRandom));
-    protected override void SendCreateRoom(byte maxPlayers) => Send(writer.Begin(MessageType.CreateRoom).Byte(maxPlayers));
+    protected override void SendJoinRandom()
+    {
+        (lastRequest, redirectsForRequest) = (MessageType.JoinRandom, 0);
+        Send(writer.Begin(MessageType.JoinRandom));
+    }
+
+    protected override void SendCreateRoom(byte maxPlayers)
+    {
+        (lastRequest, lastMaxPlayers, redirectsForRequest) = (MessageType.CreateRoom, maxPlayers, 0);
+        Send(writer.Begin(MessageType.CreateRoom).Byte(maxPlayers));
+    }
     protected override void SendLeaveRoom() => Send(writer.Begin(MessageType.LeaveRoom));
     protected override void SendRoomOpen(bool open) => Send(writer.Begin(MessageType.SetRoomOpen).Bool(open));
     protected override void SendLoadScene(string sceneName) => Send(writer.Begin(MessageType.LoadScene).String(sceneName));
@@ -142,7 +166,7 @@ public sealed class LiteNetMultiplayerClient : MultiplayerClientBase, INetEventL
     void INetEventListener.OnPeerConnected(NetPeer peer)
     {
         if (peer != server) return;
-        Send(writer.Begin(MessageType.Hello).String(helloVersion).String(helloNick));
+        Send(writer.Begin(MessageType.Hello).String(helloVersion).String(arriving ? NickName : helloNick));
     }
 
     void INetEventListener.OnPeerDisconnected(NetPeer peer, DisconnectInfo info)
@@ -150,6 +174,16 @@ public sealed class LiteNetMultiplayerClient : MultiplayerClientBase, INetEventL
         if (peer != server && server != null) return;
         server = null;
         if (closing) return;
+        if (arriving && fallback is { } back)
+        {
+            // The node named is gone (it died before the cluster noticed): the node that sent us there serves the
+            // request itself.
+            log($"{current.Host}:{current.Port} did not answer; back to {back.Host}:{back.Port}");
+            fallback = null;
+            current = back;
+            server = manager.Connect(back.Host, back.Port, Settings.ConnectionKey);
+            if (server != null) return;
+        }
         ReceiveDisconnected(CauseOf(info));
     }
 
@@ -192,7 +226,17 @@ public sealed class LiteNetMultiplayerClient : MultiplayerClientBase, INetEventL
             {
                 var actor = r.ReadInt();
                 r.End();
-                ReceiveWelcome(actor);
+                if (arriving) Arrived(actor);
+                else ReceiveWelcome(actor);
+                break;
+            }
+            case MessageType.Redirect:
+            {
+                var host = r.ReadString(WireFormat.MaxHostLength);
+                var port = r.ReadInt();
+                r.End();
+                if (port is < 1 or > 65535 || host.Length == 0) throw new ProtocolException($"redirect to '{host}' port {port}");
+                FollowRedirect(host, port);
                 break;
             }
             case MessageType.JoinRandomFailed:
@@ -206,11 +250,12 @@ public sealed class LiteNetMultiplayerClient : MultiplayerClientBase, INetEventL
                 break;
             }
             case MessageType.JoinedRoom:
+                redirectsForRequest = 0;
                 ReceiveJoinedRoom(ReadSnapshot(ref r));
                 break;
             case MessageType.PlayerEntered:
             {
-                var actor = r.ReadInt();
+                var actor = ReadActor(ref r);
                 var nick = r.ReadString(NetworkLimits.MaxNicknameLength);
                 r.End();
                 ReceivePlayerEntered(new PlayerInfo(actor, nick));
@@ -218,21 +263,21 @@ public sealed class LiteNetMultiplayerClient : MultiplayerClientBase, INetEventL
             }
             case MessageType.PlayerLeft:
             {
-                var actor = r.ReadInt();
+                var actor = ReadActor(ref r);
                 r.End();
                 ReceivePlayerLeft(actor);
                 break;
             }
             case MessageType.MasterChanged:
             {
-                var actor = r.ReadInt();
+                var actor = ReadActor(ref r);
                 r.End();
                 ReceiveMasterChanged(actor);
                 break;
             }
             case MessageType.NicknameChanged:
             {
-                var actor = r.ReadInt();
+                var actor = ReadActor(ref r);
                 var nick = r.ReadString(NetworkLimits.MaxNicknameLength);
                 r.End();
                 ReceiveNicknameChanged(actor, nick);
@@ -261,7 +306,7 @@ public sealed class LiteNetMultiplayerClient : MultiplayerClientBase, INetEventL
             }
             case MessageType.ObjectDestroyed:
             {
-                var id = new NetworkObjectId(r.ReadInt(), r.ReadInt());
+                var id = new NetworkObjectId(ReadActor(ref r), r.ReadInt());
                 r.End();
                 ReceiveObjectDestroyed(id);
                 break;
@@ -276,7 +321,7 @@ public sealed class LiteNetMultiplayerClient : MultiplayerClientBase, INetEventL
             }
             case MessageType.ObjectState:
             {
-                var id = new NetworkObjectId(r.ReadInt(), r.ReadInt());
+                var id = new NetworkObjectId(ReadActor(ref r), r.ReadInt());
                 var state = r.ReadState();
                 r.End();
                 ReceiveState(id, state);
@@ -287,15 +332,15 @@ public sealed class LiteNetMultiplayerClient : MultiplayerClientBase, INetEventL
         }
     }
 
-    private static RoomSnapshot ReadSnapshot(ref MessageReader r)
+    private RoomSnapshot ReadSnapshot(ref MessageReader r)
     {
         var name = r.ReadString(NetworkLimits.MaxRoomNameLength);
         var maxPlayers = r.ReadByte();
         var open = r.ReadBool();
-        var master = r.ReadInt();
+        var master = ReadActor(ref r);
         var players = new List<PlayerInfo>();
         for (int i = 0, n = r.ReadCount(WireFormat.MaxRoomMembersOnWire); i < n; i++)
-            players.Add(new PlayerInfo(r.ReadInt(), r.ReadString(NetworkLimits.MaxNicknameLength)));
+            players.Add(new PlayerInfo(ReadActor(ref r), r.ReadString(NetworkLimits.MaxNicknameLength)));
         var hasScene = r.ReadBool();
         var scene = r.ReadString(NetworkLimits.MaxSceneNameLength);
         var objects = new List<ObjectInfo>();
@@ -305,11 +350,40 @@ public sealed class LiteNetMultiplayerClient : MultiplayerClientBase, INetEventL
         return new RoomSnapshot(name, maxPlayers, open, master, players, hasScene ? scene : null, objects);
     }
 
-    private static ObjectInfo ReadObject(ref MessageReader r)
+    private ObjectInfo ReadObject(ref MessageReader r)
     {
-        var id = new NetworkObjectId(r.ReadInt(), r.ReadInt());
+        var id = new NetworkObjectId(ReadActor(ref r), r.ReadInt());
         var template = r.ReadString(NetworkLimits.MaxTemplateNameLength);
         return new ObjectInfo(id, template, r.ReadState());
+    }
+
+    private int ReadActor(ref MessageReader r) => alias.FromWire(r.ReadInt());
+
+    /// <summary>Leaves this node for the one named and asks there again; the game sees only the search going on.</summary>
+    private void FollowRedirect(string host, int port)
+    {
+        if (lastRequest == 0 || InRoom) throw new ProtocolException("redirect without a matchmaking request");
+        if (++redirectsForRequest > MaxRedirectsPerRequest) throw new ProtocolException("redirected too often");
+        log($"redirected to {host}:{port}");
+        // The new peer first, so the old one's disconnect event (wherever it is raised) matches no current peer.
+        var left = server;
+        arriving = true;
+        fallback = current;
+        current = (host, port);
+        server = manager.Connect(host, port, Settings.ConnectionKey);
+        left?.Disconnect();
+        if (server == null) ReceiveDisconnected(DisconnectCause.ServerUnreachable);
+    }
+
+    /// <summary>Welcomed by the node a redirect named: remember how it numbers this client and ask again.</summary>
+    private void Arrived(int actorNumber)
+    {
+        arriving = false;
+        fallback = null;
+        alias = new ActorAlias(LocalPlayer?.ActorNumber ?? actorNumber, actorNumber);
+        Send(writer.Begin(MessageType.Redirected));
+        if (lastRequest == MessageType.CreateRoom) Send(writer.Begin(MessageType.CreateRoom).Byte(lastMaxPlayers));
+        else Send(writer.Begin(MessageType.JoinRandom));
     }
 
     private static DisconnectCause CauseOf(DisconnectInfo info)

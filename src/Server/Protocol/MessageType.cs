@@ -17,6 +17,8 @@ public enum MessageType : byte
     KeepAlive = 11,
     /// <summary>The master client sets a room property: key, 32-bit value.</summary>
     SetRoomProperty = 16,
+    /// <summary>A node sent this client here: serve its next matchmaking request on this node.</summary>
+    Redirected = 20,
 
     Welcome = 64,
     JoinRandomFailed = 65,
@@ -33,4 +35,6 @@ public enum MessageType : byte
     ObjectState = 76,
     /// <summary>A room property, on change and to every member entering: key, 32-bit value.</summary>
     RoomPropertyChanged = 80,
+    /// <summary>Another node serves the request just made: host and port to connect to and ask again.</summary>
+    Redirect = 90,
 }

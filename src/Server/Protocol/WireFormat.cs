@@ -12,4 +12,6 @@ public static class WireFormat
     public const int MaxObjectsOnWire = 1024;
     /// <summary>How often a client in a room says it is still there.</summary>
     public static readonly TimeSpan KeepAliveInterval = TimeSpan.FromSeconds(2);
+    /// <summary>The longest host name a redirect carries (the longest DNS name).</summary>
+    public const int MaxHostLength = 253;
 }

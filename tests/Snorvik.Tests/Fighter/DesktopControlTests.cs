@@ -78,7 +78,8 @@ public sealed class DesktopControlTests
             _ => () => { },
         };
         s.Host.Frame();
-        foreach (var (key, button) in new[] { (Key.Space, (GamepadButton?)null), (Key.J, null), (Key.None, GamepadButton.FaceRight) })
+        // The pad's B is the back step on a pop-up (it leaves the results, resumes the pause), so X stands for the pad.
+        foreach (var (key, button) in new[] { (Key.Space, (GamepadButton?)null), (Key.J, null), (Key.None, GamepadButton.FaceLeft) })
         {
             if (key != Key.None) s.World.Input.SetKey(key, true);
             if (button is { } b) s.World.Input.SetGamepadButton(b, true);

@@ -84,7 +84,7 @@ public class DesktopSettingsTests
     public void The_keys_and_window_buttons_are_reached_and_used_with_the_keyboard_alone()
     {
         using var rig = OpenSettings();
-        var navigator = rig.Menu.SceneObject.GetComponent<MenuNavigator>()!;
+        var navigator = rig.World.UI.Navigator!;
         void Reach(string name)
         {
             var target = ButtonNamed(rig, name);

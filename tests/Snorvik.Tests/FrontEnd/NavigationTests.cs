@@ -96,7 +96,7 @@ public class NavigationTests
     }
 
     [Fact]
-    public void Item_7_switches_every_app_bar_control_and_collapsing_closes_only_the_open_items()
+    public void Item_7_switches_every_app_bar_control_and_collapsing_closes_only_the_open_item()
     {
         using var rig = ReturningPlayer();
         var m = rig.Menu;
@@ -109,13 +109,16 @@ public class NavigationTests
 
         m.AppBarExpander();
         m.AppBarItem(0);
+        // The panels open one at a time: opening PRIVACY closes VOLUME as its own button would.
         m.AppBarItem(2);
+        Assert.Equal(new[] { false, false, true, false }, m.AppBarItemOpen);
+        Assert.False(m.VolumeSlider.Interactable);
         m.AppBarExpander();
         Assert.False(m.AppBarOpen);
         Assert.All(m.AppBarItemOpen, Assert.False);
         for (int i = 0; i < 4; i++)
             Assert.Equal(i is 0 or 2 ? 1 : 0, m.AppBarItemsAnimator[i].FiredTriggers.Count(t => t == MainMenuController.AppBarItemCloseTrigger));
-        Assert.True(m.VolumeSlider.Interactable);
+        // Collapsing the bar leaves the last open item's controls as they were.
         Assert.True(m.PrivacyButton.Interactable);
     }
 
@@ -168,8 +171,7 @@ public class NavigationTests
     public void Arrows_and_Enter_reach_and_press_the_menu_buttons()
     {
         using var rig = ReturningPlayer();
-        var nav = rig.Menu.GetComponent<MenuNavigator>()!;
-        rig.PressKey(Key.Down);
+        var nav = rig.World.UI.Navigator!;
         Assert.Equal("PlayButton", nav.Focused!.SceneObject.Name);
         rig.PressKey(Key.Down);
         Assert.Equal("OnlineButton", nav.Focused!.SceneObject.Name);

@@ -23,6 +23,25 @@ public sealed class NameEntryTests
         Assert.Equal(accepted && name.Length > 0, p.Screen.NameInput.NoBadWords(name) && name.Length > 0);
     }
 
+    [Theory]
+    [InlineData("", "", false)]
+    [InlineData("Bass", "NOT ALLOWED: IT CONTAINS \"ASS\"", false)]
+    [InlineData("Sussex", "NOT ALLOWED: IT CONTAINS \"SEX\"", false)]
+    [InlineData("Bob", "", true)]
+    public void CONTINUE_looks_off_while_the_name_is_empty_or_refused_and_a_refusal_says_why(string name, string line, bool on)
+    {
+        var p = new OnlinePlayer(new InMemoryRoomHub());
+        p.Screen.NameField.Value = "x";
+        p.Screen.NameField.Value = name;
+        var problem = p.Screen.NameEntryPanel.FindChild("NameProblemText")!.GetComponent<global::Snorvik.Platform.UI.Text>()!;
+        Assert.Equal(line, problem.Value);
+        // The renderer dims a button that is off, its face and label with it.
+        var tint = global::Snorvik.Desktop.UI.CanvasRenderer.TintOf(p.Screen.ContinueButton.SceneObject, global::Snorvik.Platform.Core.Color.White);
+        Assert.Equal(on, tint == global::Snorvik.Platform.Core.Color.White);
+        var face = p.Screen.ContinueButton.SceneObject.FindChild("Face")!;
+        Assert.Equal(tint, global::Snorvik.Desktop.UI.CanvasRenderer.TintOf(face, tint));
+    }
+
     [Fact]
     public void The_banned_list_has_21_entries_with_cock_twice()
     {

@@ -216,8 +216,9 @@ public static class FightHudPiece
 
         // Pause.
         var pause = Screen(top, "LevelPauseScreen", "PAUSED", Sky, new Vector2(760, 700), out var pauseCard);
-        Button(pauseCard, "ResumeButton", "RESUME", Mint, Top, new Vector2(0, -210), new Vector2(460, 110), Key.Enter)
-            .Clicked += manager.ResumeButton;
+        var resume = Button(pauseCard, "ResumeButton", "RESUME", Mint, Top, new Vector2(0, -210), new Vector2(460, 110), Key.Enter);
+        resume.Clicked += manager.ResumeButton;
+        Pop(pause, resume, manager.ResumeButton);
         Button(pauseCard, "RetryButton", "RETRY", Orange, Top, new Vector2(0, -340), new Vector2(460, 110))
             .Clicked += manager.RetryButton;
         Button(pauseCard, "MainMenuButton", "MAIN MENU", Sky, Top, new Vector2(0, -470), new Vector2(460, 110))
@@ -239,10 +240,12 @@ public static class FightHudPiece
         feather.Picture = FeatherSprite.Make();
         ui.LevelCompleteRewardText = Place(Text(winCard, "LevelCompleteRewardText", "", 40f, Cream, 3f, TextAlign.Left),
             Top, new Vector2(60, -190), new Vector2(680, 240), Top);
-        Button(winCard, "NextLevelButton", "NEXT LEVEL", Mint, Top, new Vector2(0, -480), new Vector2(560, 120), Key.Enter, 54f)
-            .Clicked += manager.NextLevelButton;
-        Button(winCard, "RewardedVideo2xButton", "2X FEATHERS  (VIDEO)", Berry, Top, new Vector2(0, -620), new Vector2(560, 100), Key.V, 40f)
-            .Clicked += manager.RewardedVideo2xButton;
+        var next = Button(winCard, "NextLevelButton", "NEXT LEVEL", Mint, Top, new Vector2(0, -480), new Vector2(560, 120), Key.Enter, 54f);
+        next.Clicked += manager.NextLevelButton;
+        Pop(win, next, manager.MainMenuButton);
+        var doubled = Button(winCard, "RewardedVideo2xButton", "2X FEATHERS  (VIDEO)", Berry, Top, new Vector2(0, -620), new Vector2(560, 100), Key.V, 40f);
+        doubled.Clicked += manager.RewardedVideo2xButton;
+        manager.DoubleRewardButton = doubled;
         Button(winCard, "RetryButton", "RETRY", Orange, Top, new Vector2(-145, -750), new Vector2(270, 96), Key.R, 40f)
             .Clicked += manager.RetryButton;
         Button(winCard, "MainMenuButton", "MENU", Sky, Top, new Vector2(145, -750), new Vector2(270, 96), Key.M, 40f)
@@ -252,8 +255,9 @@ public static class FightHudPiece
         // Level lost.
         var fail = Screen(top, "LevelFailScreen", "YOU LOSE", Berry, new Vector2(860, 640), out var failCard);
         Place(Text(failCard, "FailLine", "Shake it off and have another go!", 40f, Cream, 3f), Top, new Vector2(0, -200), new Vector2(760, 80));
-        Button(failCard, "RetryButton", "RETRY", Mint, Top, new Vector2(0, -340), new Vector2(520, 120), Key.Enter, 54f)
-            .Clicked += manager.RetryButton;
+        var retry = Button(failCard, "RetryButton", "RETRY", Mint, Top, new Vector2(0, -340), new Vector2(520, 120), Key.Enter, 54f);
+        retry.Clicked += manager.RetryButton;
+        Pop(fail, retry, manager.MainMenuButton);
         Button(failCard, "MainMenuButton", "MAIN MENU", Sky, Top, new Vector2(0, -490), new Vector2(520, 110), Key.M)
             .Clicked += manager.MainMenuButton;
         ui.LevelFailScreen = fail;
@@ -269,11 +273,13 @@ public static class FightHudPiece
                 "You beat all 48 fighters!\nFrom now on every level brings a random rival\nwith a random pillow, and pays 2500 feathers per hit.",
                 38f, Cream, 3f), Top, new Vector2(0, -190), new Vector2(1000, 220));
         var ok = Button(prestigeCard, "PrestigeOkButton", "LET'S GO!", Mint, Top, new Vector2(0, -470), new Vector2(480, 120), Key.Enter, 54f);
+        Pop(prestige, ok, ok.Click);
         ctx.Extras["PrestigeModePanel"] = prestige;
         ctx.Extras["PrestigeOkButton"] = ok;
 
         // Loading.
         var loading = Stretch(Panel(top, "LoadingPanel", new Color(0.10f, 0.07f, 0.20f, 1f)));
+        loading.Modal = true; // once a button has started the load, nothing behind can be pressed again
         ui.LoadingText = Place(Text(loading.SceneObject, "LoadingText", " LOADING...", 96f, Gold, 6f), Center, new Vector2(0, 120), new Vector2(1200, 140));
         var bar = Bar(loading.SceneObject, "LoadingBar", Ink, Orange, false, 20f, out _, 0f, 1f, 0f);
         ui.LoadingBar = Place(bar, Center, new Vector2(0, -20), new Vector2(1000, 48));
@@ -285,9 +291,21 @@ public static class FightHudPiece
         var blocker = Stretch(Panel(top, "Blocker", new Color(0.05f, 0.03f, 0.10f, 1f)));
         manager.Blocker = blocker.SceneObject;
 
+        // Keyboard and pad play of the pop-ups; the fight's own buttons keep their keys.
+        FocusNavigator.Create(Gold, modalOnly: true);
+
         var fadeObject = new SceneObject("ScreenFade", top);
         ctx.Fade = fadeObject.AddComponent<ScreenFade>();
         manager.OverlayFade = ctx.Fade;
+    }
+
+    /// <summary>Makes a screen a pop-up: it takes every key and pad press while it shows, opens with
+    /// <paramref name="main"/> highlighted, and Escape (the pad's B) does <paramref name="back"/>.</summary>
+    private static void Pop(Panel screen, Button main, Action back)
+    {
+        screen.Modal = true;
+        screen.Back = back;
+        main.OpeningFocus = OpeningFocus.Main;
     }
 
     /// <summary>A hidden full-screen dimmer with a rounded card and a title; returns the dimmer.</summary>

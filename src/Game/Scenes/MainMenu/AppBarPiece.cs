@@ -16,6 +16,10 @@ internal static class AppBarPiece
         ("VOLUME", MenuKit.Sky), ("SHARE", MenuKit.Berry), ("PRIVACY", MenuKit.Grape), ("RATE", MenuKit.Orange),
     };
 
+    /// <summary>Each item's slot from the bottom of the bar. The wide drawers sit low, beside PLAY and ONLINE; the
+    /// narrow ones high, under the logo, so no drawer lies over either.</summary>
+    private static readonly int[] Slots = { 0, 1, 3, 2 };
+
     public static void Build(MenuContext ctx, SceneObject screen, ShareNetwork share)
     {
         var c = ctx.Controller;
@@ -39,7 +43,7 @@ internal static class AppBarPiece
         for (int i = 0; i < Items.Length; i++)
         {
             int index = i;
-            float y = 520 - i * 170;
+            float y = 520 - Slots[i] * 170;
             var item = K.Button(items.SceneObject, "AppBarItem" + i, Items[i].label, Items[i].color, 10, y, 150, 150, 28);
             item.Clicked += () => c.AppBarItem(index);
             var animator = item.SceneObject.AddComponent<AnimationController>();
@@ -68,27 +72,29 @@ internal static class AppBarPiece
                     for (int k = 0; k < names.Length; k++)
                     {
                         int link = k;
-                        var b = K.Button(t, names[k], names[k], K.Sky, 20 + k * 220, 15, 205, 90, 30);
+                        var b = K.Button(t, names[k], names[k], K.Sky, 15 + k * 172, 15, 162, 90, 26);
                         b.Clicked += () => c.SocialMediaPlatformsButton(link);
                         shareButtons.Add(b);
                     }
-                    var copy = K.Button(t, "CopyLink", "COPY LINK", K.Mint, 680, 15, 200, 90, 30);
+                    var copy = K.Button(t, "CopyLink", "COPY LINK", K.Mint, 531, 15, 162, 90, 26);
                     copy.Clicked += share.shareText;
                     shareButtons.Add(copy);
+                    // Narrow enough to stay clear of PLAY beside it.
+                    tray.SizeDelta = new Vector2(708, 120);
                     break;
                 case 2:
-                    var privacy = K.Button(t, "PrivacyPolicy", "PRIVACY POLICY", K.Grape, 20, 15, 420, 90, 34);
+                    var privacy = K.Button(t, "PrivacyPolicy", "PRIVACY POLICY", K.Grape, 20, 15, 400, 90, 34);
                     privacy.Clicked += c.PrivacyPolicyButton;
                     c.PrivacyButton = privacy;
-                    tray.SizeDelta = new Vector2(460, 120);
+                    tray.SizeDelta = new Vector2(440, 120);
                     break;
                 case 3:
-                    var rate = K.Button(t, "RateUs", "RATE US", K.Orange, 20, 15, 300, 90, 34);
+                    var rate = K.Button(t, "RateUs", "RATE US", K.Orange, 20, 15, 200, 90, 34);
                     rate.Clicked += c.RateUsButton;
-                    var feedback = K.Button(t, "Feedback", "SEND FEEDBACK", K.Berry, 340, 15, 380, 90, 34);
+                    var feedback = K.Button(t, "Feedback", "FEEDBACK", K.Berry, 230, 15, 260, 90, 34);
                     feedback.Clicked += () => c.SocialMediaPlatformsButton(3);
                     rateButtons.Add(rate); rateButtons.Add(feedback);
-                    tray.SizeDelta = new Vector2(740, 120);
+                    tray.SizeDelta = new Vector2(510, 120);
                     break;
             }
             tray.SceneObject.SetActive(false);

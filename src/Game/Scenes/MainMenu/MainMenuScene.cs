@@ -79,27 +79,10 @@ public static class MainMenuScene
         var shaker = new SceneObject("ShopShake", canvasObject);
         shaker.AddComponent(new FrontEnd.CameraShake { camTransform = c.ShopScreen });
 
-        var focusCanvas = new SceneObject("FocusCanvas");
-        focusCanvas.AddComponent<Canvas>().SortOrder = 50;
-        var ring = new SceneObject("FocusRing", focusCanvas).AddComponent<Panel>();
-        ring.RaycastTarget = false;
-        foreach (var (edge, min, max, size) in new[]
-        {
-            ("Top", new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, 8)),
-            ("Bottom", new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 8)),
-            ("Left", new Vector2(0, 0), new Vector2(0, 1), new Vector2(8, 0)),
-            ("Right", new Vector2(1, 0), new Vector2(1, 1), new Vector2(8, 0)),
-        })
-        {
-            var bar = K.Image(ring.SceneObject, edge, K.Gold, 4f);
-            bar.AnchorMin = min; bar.AnchorMax = max; bar.Pivot = new Vector2(0.5f, 0.5f); bar.SizeDelta = size;
-        }
-        ring.SceneObject.SetActive(false);
-        var navigator = menu.AddComponent<MenuNavigator>();
-        navigator.FocusRing = ring;
-        navigator.Preferred = new[] { "NoticeOk", "QuitNo", "DetailsClose", "VsCpuButton", "SettingsDone", "PlayButton" }
-            .Select(n => canvasObject.FindChild(n)?.GetComponent<Widget>())
-            .OfType<Widget>().ToArray();
+        // Each screen's and pop-up's main control takes the highlight when it opens.
+        foreach (var main in new[] { "NoticeOk", "QuitNo", "DetailsClose", "VsCpuButton", "SettingsDone", "PlayButton" })
+            if (canvasObject.FindChild(main)?.GetComponent<Widget>() is { } w) w.OpeningFocus = OpeningFocus.Main;
+        FocusNavigator.Create(K.Gold);
     }
 
     // ---- main screen -----------------------------------------------------------------------------------
@@ -110,10 +93,16 @@ public static class MainMenuScene
         var screen = K.Layer(ctx.Canvas, "MainMenuScreen", Color.Clear, blocks: false).SceneObject;
         c.MainMenuScreen = screen;
 
+        // The logo's boxes hug its words (centred where they always were), so the MORE drawers can open beside them.
         var titleAnchor = new Vector2(0.72f, 1f);
-        K.Anchor(K.Text(screen, "TitleShadow", "SNORVIK", 200, K.Ink, 0), titleAnchor, new Vector2(8, -128), new Vector2(1100, 240));
-        K.Anchor(K.Text(screen, "Title", "SNORVIK", 200, K.Gold, 10), titleAnchor, new Vector2(0, -120), new Vector2(1100, 240));
-        K.Anchor(K.Text(screen, "Tagline", "THE PILLOW FIGHTING CHAMPIONSHIP", 40, K.Cream, 4), titleAnchor, new Vector2(0, -330), new Vector2(1100, 60));
+        Title(K.Text(screen, "TitleShadow", "SNORVIK", 200, K.Ink, 0), new Vector2(8, -128), new Vector2(900, 240));
+        Title(K.Text(screen, "Title", "SNORVIK", 200, K.Gold, 10), new Vector2(0, -120), new Vector2(900, 240));
+        Title(K.Text(screen, "Tagline", "THE PILLOW FIGHTING CHAMPIONSHIP", 40, K.Cream, 4), new Vector2(0, -330), new Vector2(760, 60));
+        void Title(Text t, Vector2 offset, Vector2 size)
+        {
+            K.Anchor(t, titleAnchor, offset + new Vector2((0.5f - titleAnchor.X) * 1100f, 0f), size);
+            t.Pivot = new Vector2(0.5f, 1f);
+        }
 
         var level = K.Anchor(K.Text(screen, "LevelBadge", "", 44, K.Cream, 4), new Vector2(0.72f, 0.5f), new Vector2(0, 95), new Vector2(600, 60));
         int saved = SavedKeys.Level.Read(ctx.World.Save);
@@ -273,7 +262,10 @@ public static class MainMenuScene
     private static void BuildQuitPanel(MenuContext ctx)
     {
         var c = ctx.Controller;
-        var panel = K.Layer(ctx.Canvas, "QuitPanel", K.Dim, blocks: true).SceneObject;
+        var layer = K.Layer(ctx.Canvas, "QuitPanel", K.Dim, blocks: true);
+        layer.Modal = true;
+        layer.Back = c.GoBack;
+        var panel = layer.SceneObject;
         var card = K.Card(panel, "QuitCard", 0, 0, 900, 440, K.Night);
         K.Anchor(card, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 440));
         panel.FindChild("QuitCardShadow")?.SetActive(false);
@@ -290,13 +282,16 @@ public static class MainMenuScene
     private static void BuildGraphicsNotice(MenuContext ctx)
     {
         var c = ctx.Controller;
-        var panel = K.Layer(ctx.Canvas, "RecommendedGraphicSetting", K.Dim, blocks: true).SceneObject;
+        var layer = K.Layer(ctx.Canvas, "RecommendedGraphicSetting", K.Dim, blocks: true);
+        layer.Modal = true;
+        var panel = layer.SceneObject;
         var card = K.Card(panel, "NoticeCard", 0, 0, 1700, 560, K.Night);
         K.Anchor(card, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1700, 560));
         panel.FindChild("NoticeCardShadow")?.SetActive(false);
         c.RecommendedGraphicSettingText = K.At(K.Text(card.SceneObject, "NoticeText", "", 42, K.Cream, 2), 60, 40, 1580, 340);
         var ok = K.Button(card.SceneObject, "NoticeOk", "GOT IT!", K.Orange, 650, 420, 400, 110, 52);
         ok.Clicked += () => { c.HideRecommendedGraphicSettingsPanel(); ctx.CharacterModel.SetActive(true); };
+        layer.Back = ok.Click;
         c.RecommendedGraphicSetting = panel;
         panel.SetActive(false);
     }

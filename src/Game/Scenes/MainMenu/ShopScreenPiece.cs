@@ -186,7 +186,10 @@ internal static class ShopScreenPiece
 
     private static void BuildDetails(MainMenuController c, SceneObject screen)
     {
-        var details = K.Layer(screen, "ShopDetails", K.Dim, blocks: true).SceneObject;
+        var layer = K.Layer(screen, "ShopDetails", K.Dim, blocks: true);
+        layer.Modal = true;
+        layer.Back = c.GoBack;
+        var details = layer.SceneObject;
         var card = K.Card(details, "DetailsCard", 0, 0, 1780, 520, K.Night);
         K.Anchor(card, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1780, 520));
         details.FindChild("DetailsCardShadow")?.SetActive(false);

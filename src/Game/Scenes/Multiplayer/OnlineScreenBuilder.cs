@@ -27,17 +27,24 @@ public static class OnlineScreenBuilder
         field.CharacterLimit = Platform.Network.NetworkLimits.MaxNicknameLength;
         field.Placeholder = "Type a name";
         field.FontSize = 48f;
+        // The field takes the highlight (and the typing) when the screen opens.
+        field.OpeningFocus = OpeningFocus.Main;
+        var problem = Place(Text(namePanel.SceneObject, "NameProblemText", "", 30f, Gold, 3f), Centre, new Vector2(0, -50), new Vector2(820, 44));
         var accept = Button(namePanel.SceneObject, "ContinueButton", "CONTINUE", Mint, new Vector2(0.5f, 0f), new Vector2(0, 56), new Vector2(420, 110), Key.Enter);
         accept.Interactable = false;
         var names = namePanel.SceneObject.AddComponent<PlayerNameInput>();
         names.NameInputField = field;
         names.ContinueButton = accept;
+        names.ProblemText = problem;
         field.ValueChanged += _ => names.UpdatePlayerName();
+        // Enter in the field presses CONTINUE (when the name may be used).
+        field.Submitted += _ => accept.Click();
 
         // Finding an opponent.
         var findPanel = Place(Panel(parentPanel, "FindOpponentPanel", Dim, 36f), Centre, Vector2.Zero, new Vector2(900, 520));
         Place(Text(findPanel.SceneObject, "Title", "ONLINE FIGHT", 72f, Cream, 5f), new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(800, 100), new Vector2(0.5f, 1f));
         var find = Button(findPanel.SceneObject, "FindOpponentButton", "FIND OPPONENT", Orange, Centre, new Vector2(0, 0), new Vector2(520, 120), Key.Enter);
+        find.OpeningFocus = OpeningFocus.Main;
         var serviceStatus = Place(Text(findPanel.SceneObject, "ServiceStatusText", "", 36f, Gold, 3f), new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(860, 60));
 
         var waitPanel = Place(Panel(findPanel.SceneObject, "WaitingStatusPanel", Ink, 36f), Centre, Vector2.Zero, new Vector2(900, 520));

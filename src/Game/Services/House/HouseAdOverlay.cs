@@ -16,12 +16,14 @@ internal sealed class HouseAdOverlay
         Root = new SceneObject(name, canvas);
         var backdrop = Root.AddComponent<Panel>();
         Fill(backdrop);
+        backdrop.Modal = true;
+        Backdrop = backdrop;
         backdrop.Color = Ink.WithAlpha(0.94f);
 
         Label(Root, "AdTag", rewarded ? "REWARDED VIDEO" : "ADVERTISEMENT", 30f, new Vector2(-760, 490), new Vector2(380, 50), Slate);
 
         var card = Panel(Root, "Card", Cream, new Vector2(0, 20), new Vector2(1180, 760), 48f).SceneObject;
-        Headline = Label(card, "Headline", "NEW IN THE SHOP", 46f, new Vector2(0, 320), new Vector2(1000, 60), Berry);
+        Headline = Label(card, "Headline", Headline0, 46f, new Vector2(0, 320), new Vector2(1000, 60), Berry);
         Swatch = new SceneObject("Pillow", card).AddComponent<Image>();
         Swatch.AnchoredPosition = new Vector2(-330, 40);
         Swatch.SizeDelta = new Vector2(260, 260);
@@ -31,6 +33,8 @@ internal sealed class HouseAdOverlay
         Description.Alignment = TextAlign.Left;
         Price = Label(card, "Price", "", 44f, new Vector2(190, -130), new Vector2(700, 60), Berry);
         (Cta, _) = Button(card, "SeeInShop", "SEE IT IN THE SHOP", Mint, new Vector2(0, -270), new Vector2(620, 110));
+        // A blind Enter must never click through an ad: the arrows reach this, the opening highlight never does.
+        Cta.OpeningFocus = OpeningFocus.Never;
 
         Countdown = Label(Root, "Countdown", "", 40f, new Vector2(0, -460), new Vector2(1200, 60), Cream, 3f);
         if (rewarded)
@@ -51,11 +55,16 @@ internal sealed class HouseAdOverlay
         Text closeLabel;
         (Close, closeLabel) = Button(Root, "CloseAd", "CLOSE", Berry, new Vector2(760, 470), new Vector2(300, 90), 38f);
         CloseLabel = closeLabel;
+        Close.OpeningFocus = OpeningFocus.Main;
         Close.SceneObject.SetActive(false);
         Root.SetActive(false);
     }
 
+    public const string Headline0 = "NEW IN THE SHOP";
+
     public SceneObject Root { get; }
+    /// <summary>The full-window backdrop: a pop-up that takes all input while the ad shows.</summary>
+    public Panel Backdrop { get; }
     public Text Headline { get; }
     public Image Swatch { get; }
     public Text PillowName { get; }
@@ -69,6 +78,7 @@ internal sealed class HouseAdOverlay
 
     public void Open(HousePromo promo)
     {
+        Headline.Value = Headline0;
         Swatch.Picture = Pictures.Get("Pillow" + promo.Pillow);
         Swatch.Color = Color.White;
         PillowName.Value = promo.Name;

@@ -9,7 +9,11 @@ namespace Snorvik.Services.House;
 /// time and fill with <see cref="ServiceSettings.FillRate"/>, so the reload back-off can be watched. An interstitial
 /// offers its close button after a few seconds; a rewarded video counts down and grants its reward only when the
 /// countdown has run out (closing it early pays nothing). Unattended, full-screen ads close at once, a rewarded
-/// video counts as watched and the consent dialog is not put up, so nothing waits for a click.</summary>
+/// video counts as watched and the consent dialog is not put up, so nothing waits for a click.
+///
+/// As a real network does, it caps interstitials: at most one per <see cref="ServiceSettings.InterstitialCapSeconds"/>
+/// of play, and never the same placement twice running. It promotes only pillows the player does not own, and
+/// while an ad shows, it takes every key, pad button and pointer.</summary>
 public sealed class HouseAdService : AdServiceEvents, IAdService
 {
     public const float InitializeSeconds = 0.3f;
@@ -32,6 +36,10 @@ public sealed class HouseAdService : AdServiceEvents, IAdService
 
     private AdKind? showing;
     private string showingUnit = "";
+    private HousePromo? showingPromo;
+    private float sinceInterstitial = float.PositiveInfinity;
+    private string? lastPlacement;
+    private HousePromo? bannerPromo;
     private float showingFor;
     private bool rewardGranted;
 
@@ -54,6 +62,16 @@ public sealed class HouseAdService : AdServiceEvents, IAdService
     public bool IsInitialized { get; private set; }
     public bool BannerVisible => screens?.Banner.Root.ActiveSelf == true;
     public bool ConsentDialogVisible => screens?.Consent.Root.ActiveSelf == true;
+    /// <summary>The pillow the banner promotes now, if it shows one.</summary>
+    public int? BannerPillow => bannerPromo?.Pillow;
+    /// <summary>The pillow the full-screen ad showing now promotes.</summary>
+    public int? ShowingPillow => showing != null ? showingPromo?.Pillow : null;
+
+    /// <summary>Opens the shop on a pillow when a scene has a shop to open (the menu); false where it has none.
+    /// "SEE IT IN THE SHOP" then closes the ad and goes there; without one, the ad says where the shop is.</summary>
+    public Func<int, bool>? ShopOpener { get; set; }
+
+    public const string ShopElsewhereHeadline = "IT'S IN THE SHOP: MAIN MENU > SHOP";
 
     // ---- set-up ----------------------------------------------------------------------------------------
 
@@ -68,6 +86,10 @@ public sealed class HouseAdService : AdServiceEvents, IAdService
         screens = HouseAdScreens.Build(world, this);
         screens.Consent.Yes.Clicked += () => AnswerConsent(true);
         screens.Consent.No.Clicked += () => AnswerConsent(false);
+        // Back on the consent question declines; on an ad it closes it once it may be closed.
+        screens.Consent.Dim.Back = () => AnswerConsent(false);
+        screens.Interstitial.Backdrop.Back = CloseIfOffered;
+        screens.Rewarded.Backdrop.Back = CloseIfOffered;
         screens.Interstitial.Close.Clicked += CloseShowing;
         screens.Rewarded.Close.Clicked += CloseShowing;
         screens.Interstitial.Cta.Clicked += ClickShowing;
@@ -81,6 +103,7 @@ public sealed class HouseAdService : AdServiceEvents, IAdService
     {
         // Out of focus everything holds, as a phone's ads do in the background.
         if (!world.Device.HasFocus || dt <= 0f) return;
+        sinceInterstitial += dt;
 
         if (initializeLeft >= 0f && (initializeLeft -= dt) < 0f)
         {
@@ -100,7 +123,7 @@ public sealed class HouseAdService : AdServiceEvents, IAdService
         if (slot.Loading == null || (slot.LoadLeft -= dt) > 0f) return;
         string unit = slot.Loading;
         slot.Loading = null;
-        if (Fills())
+        if (Fills() && Promo() != null)
         {
             slot.Ready = unit;
             var info = new AdInfo(unit, "House");
@@ -148,22 +171,31 @@ public sealed class HouseAdService : AdServiceEvents, IAdService
             if (Fills())
             {
                 bannerLoaded = true;
-                screens.Banner.ShowPromo(HousePromo.At(nextPromo++));
-                bannerRotateLeft = BannerRotateSeconds;
+                RotateBanner();
                 RaiseBannerLoaded(bannerUnit, new AdInfo(bannerUnit, "House"));
             }
             else bannerLoadLeft = BannerRetrySeconds; // a banner retries on its own, as a network's does
         }
-        if (bannerLoaded && (bannerRotateLeft -= dt) <= 0f)
-        {
-            screens.Banner.ShowPromo(HousePromo.At(nextPromo++));
-            bannerRotateLeft = BannerRotateSeconds;
-        }
-        bool visible = bannerLoaded && bannerWanted;
+        // A pillow bought while the banner shows it gives way at once.
+        if (bannerLoaded && ((bannerRotateLeft -= dt) <= 0f || bannerPromo == null || Owned(bannerPromo.Pillow)))
+            RotateBanner();
+        bool visible = bannerLoaded && bannerWanted && bannerPromo != null;
         if (screens.Banner.Root.ActiveSelf != visible) screens.Banner.Root.SetActive(visible);
     }
 
+    private void RotateBanner()
+    {
+        bannerPromo = Promo();
+        if (bannerPromo != null) screens!.Banner.ShowPromo(bannerPromo);
+        bannerRotateLeft = BannerRotateSeconds;
+    }
+
     private bool Fills() => settings.FillRate >= 1f || random.NextDouble() < settings.FillRate;
+
+    /// <summary>The next pillow to promote: one the player does not own; null when they own them all.</summary>
+    private HousePromo? Promo() => HousePromo.Pick(world.Save, nextPromo++, suited: consent.Answer == true);
+
+    private bool Owned(int pillow) => Match.SavedKeys.PillowBought[pillow].Read(world.Save) == 1;
 
     // ---- full-screen ads -------------------------------------------------------------------------------
 
@@ -171,8 +203,27 @@ public sealed class HouseAdService : AdServiceEvents, IAdService
     public void LoadRewarded(string adUnitId) => Load(AdKind.Rewarded, adUnitId);
     public bool IsInterstitialReady(string adUnitId) => interstitial.Ready == adUnitId;
     public bool IsRewardedReady(string adUnitId) => rewarded.Ready == adUnitId;
-    public void ShowInterstitial(string adUnitId) => Show(AdKind.Interstitial, adUnitId);
+    public void ShowInterstitial(string adUnitId, string placement = "")
+    {
+        bool tooSoon = sinceInterstitial < settings.InterstitialCapSeconds;
+        bool sameCause = placement.Length > 0 && placement == lastPlacement;
+        if ((tooSoon || sameCause) && interstitial.Ready == adUnitId && showing == null)
+        {
+            // Capped: the loaded ad stays loaded for a later, allowed moment.
+            var why = tooSoon ? "an interstitial showed less than the cap ago" : "this placement showed the last interstitial";
+            RaiseDisplayFailed(AdKind.Interstitial, adUnitId, new AdError(AdError.FrequencyCapped, why), new AdInfo(adUnitId, "House"));
+            return;
+        }
+        if (Show(AdKind.Interstitial, adUnitId))
+        {
+            sinceInterstitial = 0f;
+            lastPlacement = placement;
+        }
+    }
     public void ShowRewarded(string adUnitId) => Show(AdKind.Rewarded, adUnitId);
+
+    /// <summary>Seconds of play since the last interstitial showed (infinite before the first).</summary>
+    public float SecondsSinceInterstitial => sinceInterstitial;
 
     private void Load(AdKind kind, string unit)
     {
@@ -183,25 +234,29 @@ public sealed class HouseAdService : AdServiceEvents, IAdService
         slot.LoadLeft = settings.LoadSeconds;
     }
 
-    private void Show(AdKind kind, string unit)
+    private bool Show(AdKind kind, string unit)
     {
         var slot = Of(kind);
         var info = new AdInfo(unit, "House");
-        if (slot.Ready != unit || showing != null || screens == null)
+        var promo = slot.Ready == unit && showing == null && screens != null ? Promo() : null;
+        if (promo == null)
         {
-            var error = new AdError(AdError.NotReady, showing != null ? "another ad is showing" : "no ad is ready");
+            var error = showing != null ? new AdError(AdError.NotReady, "another ad is showing")
+                : slot.Ready != unit || screens == null ? new AdError(AdError.NotReady, "no ad is ready")
+                : new AdError(AdError.NoFill, "every pillow is owned: nothing to promote");
             RaiseDisplayFailed(kind, unit, error, info);
-            return;
+            return false;
         }
         slot.Ready = null;
         showing = kind;
         showingUnit = unit;
+        showingPromo = promo;
         showingFor = 0f;
         rewardGranted = false;
-        if (!settings.Unattended) Overlay(kind).Open(HousePromo.At(nextPromo++));
+        if (!settings.Unattended) Overlay(kind).Open(promo);
         RaiseDisplayed(kind, unit, info);
         if (kind == AdKind.Rewarded) RaiseRevenuePaid(unit, info);
-        if (!settings.Unattended) return;
+        if (!settings.Unattended) return true;
         // No one is watching: the video counts as seen to the end and the ad closes at once.
         if (kind == AdKind.Rewarded)
         {
@@ -209,6 +264,13 @@ public sealed class HouseAdService : AdServiceEvents, IAdService
             RaiseReward(unit, new AdReward(RewardLabel, 1), info);
         }
         CloseShowing();
+        return true;
+    }
+
+    private void CloseIfOffered()
+    {
+        if (showing is not { } kind || screens == null) return;
+        if (Overlay(kind).Close.SceneObject.ActiveSelf) CloseShowing();
     }
 
     private void CloseShowing()
@@ -227,8 +289,12 @@ public sealed class HouseAdService : AdServiceEvents, IAdService
         if (showing is not { } kind) return;
         var info = new AdInfo(showingUnit, "House");
         RaiseClicked(kind, showingUnit, info);
-        var overlay = Overlay(kind);
-        overlay.Headline.Value = "FIND IT IN THE MENU'S SHOP";
+        if (showingPromo is { } promo && ShopOpener?.Invoke(promo.Pillow) == true)
+        {
+            CloseShowing();
+            return;
+        }
+        Overlay(kind).Headline.Value = ShopElsewhereHeadline;
     }
 
     // ---- banner ----------------------------------------------------------------------------------------

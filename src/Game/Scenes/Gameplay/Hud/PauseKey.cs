@@ -5,8 +5,9 @@ using Snorvik.Platform.UI;
 
 namespace Snorvik.Scenes.Gameplay.Hud;
 
-/// <summary>Escape (the back key), the bound pause key and the pad's Start toggle the pause: they press the pause button while the fight
-/// runs and the resume button while the pause screen shows. Results and notices freeze the clock, and are left alone.</summary>
+/// <summary>Escape (the back key), the bound pause key and the pad's Start toggle the pause: they press the pause
+/// button while the fight runs and the resume button while the pause screen shows (Escape reaches the pause screen as
+/// its back step). Results, notices and ads over the fight take these keys themselves.</summary>
 public sealed class PauseKey : Component
 {
     public GameManager? Manager;
@@ -21,6 +22,8 @@ public sealed class PauseKey : Component
         if (!input.BackPressed && !input.GetGamepadButtonDown(GamepadButton.Start) && !input.AnyPressed(Keys)) return;
         PauseButton ??= World.Find("PauseButton")?.GetComponent<Button>();
         if (Manager == null || PauseButton == null || PauseScreen == null) return;
+        var top = World.UI.TopModal;
+        if (top != null && top.SceneObject != PauseScreen) return;
         if (PauseScreen.ActiveInHierarchy) Manager.ResumeButton();
         else if (Clock.TimeScale > 0f && PauseButton.IsLive && PauseButton.Interactable) PauseButton.Click();
     }

@@ -1,0 +1,32 @@
+using Snorvik.Server;
+
+namespace Snorvik.Tests.Cluster;
+
+/// <summary>One three-node cluster on loopback (localhost membership) for the tests of this class.</summary>
+public sealed class LocalhostCluster : IAsyncLifetime
+{
+    internal ClusterRig Rig { get; private set; } = null!;
+
+    public async Task InitializeAsync() => Rig = await ClusterRig.StartAsync(ClusterMembership.Localhost, 3);
+
+    public async Task DisposeAsync() => await Rig.DisposeAsync();
+}
+
+public sealed class LocalhostClusterTests(LocalhostCluster cluster) : IClassFixture<LocalhostCluster>, IDisposable
+{
+    private ClusterRig Rig => cluster.Rig;
+
+    [Fact]
+    public Task Two_players_entering_at_different_nodes_meet_and_exchange_states() =>
+        ClusterScenarios.PlayersAtDifferentNodesMeet(Rig, "meet");
+
+    [Fact]
+    public Task Killing_the_node_that_hosts_a_room_ends_that_room_and_no_other() =>
+        ClusterScenarios.KillingAHostEndsItsRoomsOnly(Rig, "kill");
+
+    [Fact]
+    public Task A_node_added_later_takes_new_rooms() =>
+        ClusterScenarios.AddedNodeTakesNewRooms(Rig, "grow");
+
+    public void Dispose() => Rig.DropClients();
+}
