@@ -18,7 +18,6 @@ public sealed class CPUController : Component
 {
     public enum CharacterState { Idle = 0, Moving = 1, Dashing = 2, Jumping = 3, Attacking = 4, Down = 5 }
 
-    public static CPUController? instance;
     public EnemyAI EnemyAI = null!;
     public MotionController MotionController = null!;
     public CharacterInfo CharacterInfo = null!;
@@ -53,8 +52,7 @@ public sealed class CPUController : Component
 
     public override void Start()
     {
-        instance = this;
-        World.ClearOnSceneUnload(() => instance = null);
+        World.Services.Provide(this);
         OurCharacterState = CharacterState.Idle;
         GetGender();
     }

@@ -2,6 +2,7 @@ using Snorvik.AI;
 using Snorvik.Fighter;
 using Snorvik.Match;
 using Snorvik.Platform.Animation;
+using Snorvik.Platform.Core;
 using Snorvik.Platform.Rendering;
 
 namespace Snorvik.Combat;
@@ -19,12 +20,12 @@ internal readonly struct FighterHandle
         this.cpu = cpu;
     }
 
-    public static FighterHandle Player => new(PlayerController.instance, null);
+    public static FighterHandle PlayerIn(World world) => new(world.Services.Get<PlayerController>(), null);
     public static FighterHandle Cpu(CPUController? body) => new(null, body);
-    public static FighterHandle Cpu() => new(null, CPUController.instance);
+    public static FighterHandle CpuIn(World world) => new(null, world.Services.Get<CPUController>());
 
     /// <summary>The player's fighter when <paramref name="p1"/>, else the CPU fighter body.</summary>
-    public static FighterHandle Of(bool p1) => p1 ? Player : Cpu();
+    public static FighterHandle Of(World world, bool p1) => p1 ? PlayerIn(world) : CpuIn(world);
 
     public bool Exists => player != null || cpu != null;
 

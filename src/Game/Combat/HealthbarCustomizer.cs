@@ -14,12 +14,10 @@ public sealed class HealthbarCustomizer : Component
     public SceneObject HealthbarFills = null!;
     public Image HealthbarFill = null!;
     public HealthbarCharacters Character;
-    public static HealthbarCustomizer? instance;
 
     public override void Start()
     {
-        instance = this;
-        World.ClearOnSceneUnload(() => instance = null);
+        World.Services.Provide(this);
         DisableAllEffects();
         GetEffect();
     }

@@ -27,10 +27,10 @@ public sealed partial class Hurtbox
         }
         mayChange = true;
         P1 = true;
-        return FighterHandle.Player;
+        return FighterHandle.PlayerIn(World);
     }
 
-    private FighterHandle ClosingTarget => P1 ? FighterHandle.Player : FighterHandle.Cpu(EnemyAIController ?? CPUController.instance);
+    private FighterHandle ClosingTarget => P1 ? FighterHandle.PlayerIn(World) : FighterHandle.Cpu(EnemyAIController ?? World.Services.Get<CPUController>());
 
     private void Tint(FighterHandle fighter, byte[] from, byte[] to) =>
         BodyTint.Apply(fighter.CharacterMaterial, from, to, Clock.DeltaTime);
@@ -51,14 +51,14 @@ public sealed partial class Hurtbox
         BonusEffectRunning = true;
         var target = EffectTarget(collider, out bool mayChange);
         if (mayChange) target.MaxSpeed = IceMaxSpeed;
-        var clips = P1 ? target.ClipPlayer : CPUController.instance?.ClipPlayer;
+        var clips = P1 ? target.ClipPlayer : World.Services.Get<CPUController>()?.ClipPlayer;
         if (clips != null) clips.Speed = IceClipSpeed;
         Tint(target, BodyTint.Normal, BodyTint.Ice);
         yield return new WaitForSeconds(IceSeconds);
         BonusEffectRunning = false;
         var fighter = ClosingTarget;
         if (fighter.MaxSpeed != NormalMaxSpeed) fighter.MaxSpeed = NormalMaxSpeed;
-        var closingClips = P1 ? fighter.ClipPlayer : CPUController.instance?.ClipPlayer;
+        var closingClips = P1 ? fighter.ClipPlayer : World.Services.Get<CPUController>()?.ClipPlayer;
         if (closingClips != null && closingClips.Speed != 1f) closingClips.Speed = 1f;
         Tint(fighter, BodyTint.Ice, BodyTint.Normal);
     }
@@ -118,18 +118,18 @@ public sealed partial class Hurtbox
 
             var effects = pillows.CurrentPillowEffects;
             PillowController.Spawn(effects?.BonusEffect, OurCharacter!.SceneObject);
-            var own = FighterHandle.Of(P1).PillowController?.EffectsOf(pillows.CurrentPillow);
+            var own = FighterHandle.Of(World, P1).PillowController?.EffectsOf(pillows.CurrentPillow);
             if (own?.ResponseEffect != null && !ResponseEffectRunning)
                 PillowController.Spawn(effects?.ResponseEffect, EnemyCharacter.SceneObject);
             ResponseEffectRunning = true;
 
             yield return new WaitForSeconds(1f);
             // A bonus still ticking when the next round's countdown begins ends there: the new round starts clean.
-            if (GameManager.config is { HoldingFire: true }) yield break;
+            if (World.Services.Get<GameManager>() is { HoldingFire: true }) yield break;
 
             record = pillows.CurrentPillowRecord;
             float bonus = record?.BonusDamage ?? 0f;
-            if (P1) OurCharacter!.Health.Take(new Hit(EnemyCharacter, record?.Kind, bonus * FighterHandle.Player.BaseAttackDamage, HitKind.BonusTick));
+            if (P1) OurCharacter!.Health.Take(new Hit(EnemyCharacter, record?.Kind, bonus * FighterHandle.PlayerIn(World).BaseAttackDamage, HitKind.BonusTick));
             else if (BindCpuBody()) OurCharacter!.Health.Take(new Hit(EnemyCharacter, record?.Kind, bonus * EnemyAIController!.BaseAttackDamage, HitKind.BonusTick));
             PlayBonusSound(pillows.CurrentPillow);
             BonusDamageScoreText(collider);
@@ -144,7 +144,7 @@ public sealed partial class Hurtbox
 
     private void PlayBonusSound(int pillow)
     {
-        var audio = GameManager.config?.Audio;
+        var audio = World.Services.Get<GameManager>()?.Audio;
         if (audio == null) return;
         var source = audio.AudioSources.SFXSource;
         var banks = audio.SFXClips.PillowSFX;

@@ -13,8 +13,8 @@ public sealed partial class Hurtbox
     /// emptied its health bar.</summary>
     public void HurtAnimations()
     {
-        var hit = FighterHandle.Of(P1);
-        var attacker = FighterHandle.Of(!P1);
+        var hit = FighterHandle.Of(World, P1);
+        var attacker = FighterHandle.Of(World, !P1);
         var hitClips = hit.ClipPlayer;
         if (hitClips == null || OurCharacter == null) return;
 
@@ -33,7 +33,7 @@ public sealed partial class Hurtbox
 
         if (hitClips.CurrentClip.StartsWith(HurtReactionTable.DeathPrefix, StringComparison.Ordinal)) return;
         DeathAnimationIndex = Random.Range(1, 4);
-        var ai = EnemyAI.instance;
+        var ai = World.Services.Get<EnemyAI>();
         ai?.Launch(nameof(EnemyAI.StopAllAIRoutines));
         hit.SetDown();
         hitClips.Stop();
@@ -44,10 +44,10 @@ public sealed partial class Hurtbox
     /// <summary>Keeps the fighter down for a moment, then stands it up.</summary>
     public IEnumerator GetUpAnimation(bool P1, bool Front)
     {
-        var fighter = FighterHandle.Of(P1);
+        var fighter = FighterHandle.Of(World, P1);
         fighter.SetDown();
         yield return new WaitForSeconds(LieDownSeconds);
-        fighter = FighterHandle.Of(P1);
+        fighter = FighterHandle.Of(World, P1);
         fighter.SetIdle();
         fighter.ClipPlayer?.Play(Front ? HurtReactionTable.GetUpFront : HurtReactionTable.GetUpBack);
     }
@@ -55,7 +55,7 @@ public sealed partial class Hurtbox
     /// <summary>The knocked-out fighter gets up: its state stays down until its own controller sees a free clip.</summary>
     public void GetUpAnimation()
     {
-        var clips = FighterHandle.Of(KnockedOutCharacter == "P1").ClipPlayer;
+        var clips = FighterHandle.Of(World, KnockedOutCharacter == "P1").ClipPlayer;
         clips?.Play(DeathAnimationIndex == 1 ? HurtReactionTable.GetUpBack : HurtReactionTable.GetUpFront);
     }
 

@@ -30,7 +30,6 @@ public sealed partial class Hurtbox : Component
     public static bool GameEnd;
     public string KnockedOutCharacter = "";
     public int DeathAnimationIndex;
-    public static Hurtbox? instance;
     /// <summary>The fight this hurtbox's fighter is in, wired in the scene.</summary>
     public Fight Fight = null!;
     private StatsRecord PlayerInfo => Fight.Player;
@@ -42,8 +41,8 @@ public sealed partial class Hurtbox : Component
 
     public override void Start()
     {
-        instance = this;
-        World.ClearOnSceneUnload(() => { instance = null; GameEnd = false; });
+        World.Services.Provide(this);
+        World.ClearOnSceneUnload(() => { GameEnd = false; });
         var root = SceneObject.Root;
         OurCharacter = root.GetComponent<CharacterInfo>();
         BodyPart = SceneObject.Name;
@@ -56,9 +55,9 @@ public sealed partial class Hurtbox : Component
         var pillow = other.GetComponent<HandPillow>();
         if (pillow == null || Hit) return;
         if (pillow.Wielder == OurCharacter) return;
-        if (!FighterHandle.Of(!P1).IsAttacking) return;
+        if (!FighterHandle.Of(World, !P1).IsAttacking) return;
         // Nobody is hurt before the round starts (the dialogue and the countdown).
-        if (GameManager.config is { HoldingFire: true }) return;
+        if (World.Services.Get<GameManager>() is { HoldingFire: true }) return;
         HurtCry();
         OnHit(other);
     }
@@ -68,9 +67,9 @@ public sealed partial class Hurtbox : Component
     private void HurtCry()
     {
         if (Random.Range(0, 3) != 1) return;
-        var audio = GameManager.config?.Audio;
+        var audio = World.Services.Get<GameManager>()?.Audio;
         if (audio == null || audio.AudioSources.HurtSource.IsPlaying) return;
-        int bank = P1 ? PlayerController.instance?.HurtVoice ?? 5 : CPUController.instance?.OpponentVoice ?? 0;
+        int bank = P1 ? World.Services.Get<PlayerController>()?.HurtVoice ?? 5 : World.Services.Get<CPUController>()?.OpponentVoice ?? 0;
         if (bank < 0 || bank >= audio.Voices.Length) return;
         var cries = audio.Voices[bank].Hurt;
         if (cries.Length > 0) audio.AudioSources.HurtSource.PlayOneShot(cries[Random.Range(0, cries.Length)]);
@@ -85,11 +84,11 @@ public sealed partial class Hurtbox : Component
         PillowController.PillowSFX();
         PillowController.HitSFX();
 
-        var attacker = FighterHandle.Of(!P1);
+        var attacker = FighterHandle.Of(World, !P1);
         float magnitude = attacker.PillowController?.CurrentPillowRecord?.BaseDamage ?? 0f;
         CameraShake?.ShakeOnce(magnitude, magnitude, 0.1f, 0.1f);
 
-        FighterHandle.Of(P1).CharacterInfo?.HealthbarAnimator?.SetTrigger("Hit");
+        FighterHandle.Of(World, P1).CharacterInfo?.HealthbarAnimator?.SetTrigger("Hit");
 
         ComboCounter.UpdateComboCounter(1);
         DamageMe(collider);
@@ -118,7 +117,7 @@ public sealed partial class Hurtbox : Component
 
         if (P1)
         {
-            health.Take(new Hit(EnemyCharacter, pillow?.Kind, baseDamage * (PlayerController.instance?.BaseAttackDamage ?? 1f), HitKind.Swing));
+            health.Take(new Hit(EnemyCharacter, pillow?.Kind, baseDamage * (World.Services.Get<PlayerController>()?.BaseAttackDamage ?? 1f), HitKind.Swing));
         }
         else if (BindCpuBody())
         {
@@ -132,7 +131,7 @@ public sealed partial class Hurtbox : Component
 
     // A bar emptied while a round runs ends it once; after a time-out or a knock-out it reports nothing more.
     private bool KnockOutDue() =>
-        OurCharacter!.Health.IsEmpty && !GameEnd && GameManager.config is not { enemyDown: true };
+        OurCharacter!.Health.IsEmpty && !GameEnd && World.Services.Get<GameManager>() is not { enemyDown: true };
 
     /// <summary>Binds <see cref="EnemyAIController"/> to the CPU fighter body on this hurtbox's root. True when it
     /// was bound already; a fresh binding lets the change that asked for it pass without effect.</summary>
@@ -150,7 +149,7 @@ public sealed partial class Hurtbox : Component
     public void EndGame()
     {
         GameEnd = true;
-        GameManager.config?.EndGame(true);
+        World.Services.Get<GameManager>()?.EndGame(true);
         Invoke(nameof(GetUpAnimation), () => GetUpAnimation(), GetUpAfterKnockOut);
     }
 

@@ -41,7 +41,7 @@ public sealed class PillowController : Component
 
     public void LoadAssets()
     {
-        var audio = GameManager.config?.Audio;
+        var audio = World.Services.Get<GameManager>()?.Audio;
         if (audio == null) return;
         var banks = audio.SFXClips.PillowSFX;
         PillowSFXs = CurrentPillow >= 0 && CurrentPillow < banks.Length ? banks[CurrentPillow].SFX : Array.Empty<SoundClip>();
@@ -100,7 +100,7 @@ public sealed class PillowController : Component
         foreach (var p in Pillows) p.PillowObject?.SetActive(false);
         CurrentPillowRecord?.PillowObject?.SetActive(true);
         World.Save.SetInt("Pillow", CurrentPillow);
-        var bar = HealthbarCustomizer.instance;
+        var bar = World.Services.Get<HealthbarCustomizer>();
         if (bar != null)
         {
             bar.DisableAllEffects();

@@ -9,7 +9,7 @@ public sealed partial class ButtonController
     /// <summary>Starts or chains the attack of <paramref name="buttonName"/>. Always false.</summary>
     public bool Animations(ButtonNames buttonName)
     {
-        var player = PlayerController.instance;
+        var player = World.Services.Get<PlayerController>();
         var clips = player?.ClipPlayer;
         if (player == null || clips == null) return false;
 

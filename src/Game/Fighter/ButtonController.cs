@@ -18,7 +18,6 @@ public sealed partial class ButtonController : Component
     }
 
     /// <summary>The button that started last; the auto-attack zone and the CPU's routines go through it.</summary>
-    public static ButtonController? instance;
 
     public Sprite? ButtonUnpressed;
     public Sprite? ButtonPressed;
@@ -64,8 +63,7 @@ public sealed partial class ButtonController : Component
         inputBuffer = new InputBufferItem[bufferSize];
         for (int i = 0; i < bufferSize; i++) inputBuffer[i] = new InputBufferItem();
         if (face != null) OriginalPosition = new Vector3(face.AnchoredPosition, 0f);
-        instance = this;
-        World.ClearOnSceneUnload(() => instance = null);
+        World.Services.Provide(this);
     }
 
     public void ButtonDown()
@@ -127,7 +125,7 @@ public sealed partial class ButtonController : Component
         FillTime = 0f;
         if (SkullCharger != null) SkullCharger.FillAmount = 0f;
         ButtonUp();
-        var player = PlayerController.instance;
+        var player = World.Services.Get<PlayerController>();
         if (Charging)
         {
             if (player != null && player.ClipPlayer != null && player.ClipPlayer.CurrentClip.Contains("Charged", System.StringComparison.Ordinal))
@@ -146,7 +144,7 @@ public sealed partial class ButtonController : Component
     public override void Update()
     {
         float dt = Clock.DeltaTime;
-        var player = PlayerController.instance;
+        var player = World.Services.Get<PlayerController>();
 
         if (IsButtonPressed)
         {

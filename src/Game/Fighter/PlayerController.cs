@@ -18,7 +18,6 @@ public sealed class PlayerController : Component
 {
     public enum CharacterState { Idle = 0, Moving = 1, Dashing = 2, Jumping = 3, Attacking = 4, Down = 5 }
 
-    public static PlayerController? instance;
 
     public MotionController MotionController = null!;
     public Joystick Joystick = null!;
@@ -70,8 +69,7 @@ public sealed class PlayerController : Component
 
     public override void Start()
     {
-        instance = this;
-        World.ClearOnSceneUnload(() => instance = null);
+        World.Services.Provide(this);
         OurCharacterState = CharacterState.Idle;
         ownInfo = GetComponent<CharacterInfo>();
         SavedPillow.Equip(PillowController, World.Save);
@@ -164,7 +162,7 @@ public sealed class PlayerController : Component
 
     /// <summary>Whether the fight's controls take input now: on screen, uncovered, the game running. A press made
     /// while they do not never reaches the fighter.</summary>
-    public static bool ControlsReachable() => ButtonController.instance?.ControlsReachable() ?? false;
+    public static bool ControlsReachable(World world) => world.Services.Get<ButtonController>()?.ControlsReachable() ?? false;
 
     public void OnJumped(int jumpsLeft)
     {

@@ -8,7 +8,6 @@ namespace Snorvik.FrontEnd;
 public sealed class CameraShake : Component
 {
 #pragma warning disable IDE1006 // the game's own names
-    public static CameraShake? instance;
 
     public SceneObject? camTransform;
     public float shakeDuration;
@@ -21,8 +20,7 @@ public sealed class CameraShake : Component
 
     public override void Start()
     {
-        instance = this;
-        World.ClearOnSceneUnload(() => instance = null);
+        World.Services.Provide(this);
         camTransform ??= SceneObject;
     }
 

@@ -28,7 +28,6 @@ public class GameManager : Component
     public UI UI = new();
     public Snorvik SnorvikCFG = new();
     public GameStates GameState = GameStates.LevelPaused;
-    public static GameManager? config;
     public SceneObject?[] Environments = [];
     public SceneObject[] SpawnPosition = [];
     /// <summary>The fight this match runs, wired by the scene builder.</summary>
@@ -73,8 +72,7 @@ public class GameManager : Component
 
     public override void Start()
     {
-        config = this;
-        World.ClearOnSceneUnload(() => config = null);
+        World.Services.Provide(this);
 
         var music = Audio.AudioSources.BGMSource;
         var tracks = Audio.BGMClips.Soundtracks;
@@ -329,7 +327,7 @@ public class GameManager : Component
         Click();
         Clock.TimeScale = 1f;
         GameState = GameStates.LevelPlaying;
-        LevelGenerator.instance?.NextLevel();
+        World.Services.Get<LevelGenerator>()?.NextLevel();
         Show(UI.LoadingPanel.SceneObject);
         StartRoutine(LoadRoutineKind, AsynchronousLoad("Gameplay", false));
     }
@@ -340,7 +338,7 @@ public class GameManager : Component
         if (GameState == GameStates.LevelCompleted)
         {
             GameState = GameStates.LevelPlaying;
-            LevelGenerator.instance?.NextLevel();
+            World.Services.Get<LevelGenerator>()?.NextLevel();
         }
         Click();
         Clock.TimeScale = 1f;
@@ -394,15 +392,15 @@ public class GameManager : Component
 
     private static void ClearKnockOutGuard() => Hurtbox.GameEnd = false;
 
-    private static bool PowerUpInScene() =>
-        PowerUpController.instance is { } spawner && spawner.ActivePowerup() != spawner.SceneObject;
+    private bool PowerUpInScene() =>
+        World.Services.Get<PowerUpController>() is { } spawner && spawner.ActivePowerup() != spawner.SceneObject;
 
-    private static void SpawnPowerUp() => PowerUpController.instance?.SpawnPowerUp();
+    private void SpawnPowerUp() => World.Services.Get<PowerUpController>()?.SpawnPowerUp();
 
-    private static void ClearFighterTints()
+    private void ClearFighterTints()
     {
-        if (PlayerController.instance?.CharacterMaterial is { } player) player.Color = UntintedBody;
-        if (CPUController.instance?.CharacterMaterial is { } cpu) cpu.Color = UntintedBody;
+        if (World.Services.Get<PlayerController>()?.CharacterMaterial is { } player) player.Color = UntintedBody;
+        if (World.Services.Get<CPUController>()?.CharacterMaterial is { } cpu) cpu.Color = UntintedBody;
     }
 
     private void SetEnemyAIEnabled(bool enabled)
@@ -411,37 +409,37 @@ public class GameManager : Component
         if (ai != null) ai.Enabled = enabled;
     }
 
-    private static void ResetFighterSpeeds()
+    private void ResetFighterSpeeds()
     {
-        if (PlayerController.instance is { } player) player.MaxSpeed = 5f;
-        if (CPUController.instance is { } cpu) cpu.MaxSpeed = 5f;
+        if (World.Services.Get<PlayerController>() is { } player) player.MaxSpeed = 5f;
+        if (World.Services.Get<CPUController>() is { } cpu) cpu.MaxSpeed = 5f;
     }
 
-    private static void HideStunStars()
+    private void HideStunStars()
     {
-        var player = PlayerController.instance;
-        var cpu = CPUController.instance;
+        var player = World.Services.Get<PlayerController>();
+        var cpu = World.Services.Get<CPUController>();
         Hide(player?.StunCircleStarsLow);
         Hide(player?.StunCircleStarsHigh);
         Hide(cpu?.StunCircleStarsLow);
         Hide(cpu?.StunCircleStarsHigh);
     }
 
-    private static void FadeCameraIn() => FadeCamera.instance?.FadeIn(1f);
+    private void FadeCameraIn() => World.Services.Get<FadeCamera>()?.FadeIn(1f);
 
     // The CPU's routines run on the match controller, so the round end's stop of all routines ends them too.
     private void RestartEnemyAI()
     {
-        var ai = EnemyAI.instance;
+        var ai = World.Services.Get<EnemyAI>();
         if (ai == null) return;
         ai.Launch(nameof(EnemyAI.StopAllAIRoutines), this);
         ai.Launch(nameof(EnemyAI.PowerOn), this);
         ai.Launch(nameof(EnemyAI.RefreshAI), this);
     }
 
-    private static void ShowInterstitial(string placement) => AdManager.instance?.ShowInterstitial(placement);
+    private void ShowInterstitial(string placement) => World.Services.Get<AdManager>()?.ShowInterstitial(placement);
 
-    private static void ShowRewarded() => AdManager.instance?.ShowRewarded();
+    private void ShowRewarded() => World.Services.Get<AdManager>()?.ShowRewarded();
 
-    private static int HighestHits() => ComboCounter.instance?.HighestHitsPerLevel ?? 0;
+    private int HighestHits() => World.Services.Get<ComboCounter>()?.HighestHitsPerLevel ?? 0;
 }

@@ -29,14 +29,11 @@ public sealed class Snorvik
     public SceneObject? P4Transform;
     public int SpawnIndex;
     public int NumberOfPlayers_Offline;
-    public static Snorvik? config;
     public GameMode CurrentGameMode = GameMode.Offline_VsCPU;
     public Team CurrentTeam = Team.Red;
     public NumberOfPlayers CurrentNumberOfPlayers = NumberOfPlayers.One;
     public int NumberOfRounds = 3;
 
-    /// <summary>Makes this asset the class-level one (an asset gets no start event, so nothing calls it by itself).</summary>
-    public void Register() => config = this;
 
     public void StartOffline_VsCPU() => CurrentGameMode = GameMode.Offline_VsCPU;
     public void StartOffline_VsLAN() => CurrentGameMode = GameMode.Offline_VsLAN;

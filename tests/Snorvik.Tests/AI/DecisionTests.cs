@@ -93,7 +93,7 @@ public class DecisionTests
     {
         using var f = new CpuFight();
         f.Quiet();
-        var powerUps = PowerUpController.instance ?? new SceneObject("PowerUps").AddComponent<PowerUpController>();
+        var powerUps = global::Snorvik.Platform.Core.World.Current!.Services.Get<PowerUpController>() ?? new SceneObject("PowerUps").AddComponent<PowerUpController>();
         powerUps.PowerUpSpawned = powerUps.ZoomIn = true;
         f.Ai.MinimumDecisionTime = f.Ai.MaximumDecisionTime = 1f;
         f.PlaceCpu(6f);

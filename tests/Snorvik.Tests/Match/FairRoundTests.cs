@@ -70,12 +70,12 @@ public sealed class FairRoundTests
         f.Context.P1Info.Health.Set(5f);
         f.CpuHits("Combo 1 - Part 1");
         Assert.Equal(4f, f.Context.P1Info.HealthBar.Value);
-        Assert.False(GameManager.config!.enemyDown);
+        Assert.False(global::Snorvik.Platform.Core.World.Current!.Services.Get<GameManager>()!.enemyDown);
 
         f.Host.Run(1.05f); // the first tick
-        var ui = GameManager.config!.UI;
+        var ui = global::Snorvik.Platform.Core.World.Current!.Services.Get<GameManager>()!.UI;
         Assert.Equal(0f, f.Context.P1Info.HealthBar.Value);
-        Assert.True(GameManager.config.enemyDown);
+        Assert.True(global::Snorvik.Platform.Core.World.Current!.Services.Get<GameManager>().enemyDown);
         Assert.True(ui.P2Round1.ActiveSelf);
         Assert.True(ui.KO.ActiveSelf);
         Assert.StartsWith("Death", f.Player.ClipPlayer.CurrentClip);
@@ -116,7 +116,7 @@ public sealed class FairRoundTests
             SavedKeys.PrestigePillow.Write(save, 8); // a stale draw from the level before
         }, seed);
         int p = SavedKeys.PrestigePillow.Read(fight.World.Save);
-        var weapon = CPUController.instance!.PillowController;
+        var weapon = global::Snorvik.Platform.Core.World.Current!.Services.Get<CPUController>()!.PillowController;
         Assert.Equal(p, weapon.CurrentPillow);
         var shown = weapon.Pillows.Select((r, i) => (r, i)).Where(x => x.r.PillowObject!.ActiveSelf).Select(x => x.i).ToList();
         Assert.Equal([p], shown);
@@ -139,7 +139,7 @@ public sealed class FairRoundTests
             SavedKeys.OpponentGender.Write(save, staleGender);
         });
         int[] expected = staleGender == 2 ? [3, 4, 5] : [0, 1, 2];
-        Assert.Contains(CPUController.instance!.OpponentVoice, expected);
+        Assert.Contains(global::Snorvik.Platform.Core.World.Current!.Services.Get<CPUController>()!.OpponentVoice, expected);
     }
 
     [Theory]
@@ -148,7 +148,7 @@ public sealed class FairRoundTests
     public void The_players_grunts_and_cries_follow_the_chosen_characters_gender(int character, int gruntBank, int cryBank)
     {
         using var f = new FightFixture(beforeBuild: w => SavedKeys.Character.Write(w.Save, character));
-        var voices = GameManager.config!.Audio.Voices;
+        var voices = global::Snorvik.Platform.Core.World.Current!.Services.Get<GameManager>()!.Audio.Voices;
         var log = new SoundLog();
         f.World.Audio.Backend = log;
         FightFixture.Arm(f.Cpu.PillowController, 0, baseDamage: 0f);

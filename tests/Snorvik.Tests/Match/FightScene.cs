@@ -27,7 +27,7 @@ public sealed class FightScene : IDisposable
     }
 
     public GameplayContext Ctx => GameplaySceneBuilder.LastBuilt!;
-    public GameManager Manager => GameManager.config!;
+    public GameManager Manager => World.Services.Get<GameManager>()!;
     public UI UI => Manager.UI;
     public global::Snorvik.Match.Fight Fight => Manager.Fight!;
     public float Time => World.Clock.Time;
@@ -72,8 +72,8 @@ public sealed class FightScene : IDisposable
             if (!Manager.enemyDown)
             {
                 Manager.Fight!.Player.Health.Set(p1); Manager.Fight!.Opponent.Health.Set(p2);
-                if (global::Snorvik.Fighter.PlayerController.instance is { } player) player.BaseAttackDamage = 0f;
-                if (global::Snorvik.AI.CPUController.instance is { } cpu) cpu.BaseAttackDamage = 0f;
+                if (World.Services.Get<global::Snorvik.Fighter.PlayerController>() is { } player) player.BaseAttackDamage = 0f;
+                if (World.Services.Get<global::Snorvik.AI.CPUController>() is { } cpu) cpu.BaseAttackDamage = 0f;
             }
             return Manager.enemyDown;
         }, 3f), "the clock never ran out");

@@ -101,7 +101,7 @@ public static class PlayerFighterPiece
         jump.jumpPow = JumpPower;
         jump.gravity = JumpGravity;
         var keys = bindings.Keys(FightAction.Jump);
-        jump.Held = input => (input.AnyHeld(keys) || input.GetGamepadButton(GamepadButton.RightShoulder)) && PlayerController.ControlsReachable();
+        jump.Held = input => (input.AnyHeld(keys) || input.GetGamepadButton(GamepadButton.RightShoulder)) && PlayerController.ControlsReachable(player.World);
         jump.MayJump = player.MayJump;
         jump.Jumped += player.OnJumped;
         jump.Landed += player.OnLanded;
