@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Snorvik.Combat;
-using Snorvik.Fighter;
+using Snorvik.Fighters;
 using Snorvik.Match;
 using Snorvik.Platform.Animation;
 using Snorvik.Platform.Core;
@@ -14,39 +14,12 @@ namespace Snorvik.AI;
 /// so hits, reactions, pillow effects and power-ups treat both fighters alike. It does not move itself; the
 /// decision component walks it, turns it and plays its attacks. It picks the CPU's voice, grunts and shows the
 /// dust trail while it walks.</summary>
-public sealed class CPUController : Component
+public sealed class CPUController : Fighter
 {
-    public enum CharacterState { Idle = 0, Moving = 1, Dashing = 2, Jumping = 3, Attacking = 4, Down = 5 }
-
     public EnemyAI EnemyAI = null!;
-    public MotionController MotionController = null!;
-    public CharacterInfo CharacterInfo = null!;
-    public ClipPlayer ClipPlayer = null!;
-    public PillowController PillowController = null!;
-    // The hurtboxes are not read by the game.
-    public Component? CharacterHurtbox;
-    public Component? OpponentHurtbox;
-    public AnimationController? Animator;
-    public Material CharacterMaterial = null!;
-    public SceneObject? DustTrail;
-    public SceneObject? StunCircleStarsLow;
-    public SceneObject? StunCircleStarsHigh;
-    public float Speed;
-    public float MinSpeed;
-    public float vSpeed;
-    public float Gravity;
-    public float MaxSpeed = 5f;
-    public float BaseAttackDamage = 1f;
-    public float JoystickRot;
-    public string Gender = "";
     public int OpponentVoice;
-    public Vector3 NewPosition;
     public float h1;
     public float v1;
-    public float AnimationBlendTime;
-    public float AnimationSpeed;
-    public bool AnimationMirror;
-    public CharacterState OurCharacterState = CharacterState.Idle;
     public int[] MaleVoices = { 3, 4, 5 };
     public int[] FemaleVoices = { 0, 1, 2 };
 

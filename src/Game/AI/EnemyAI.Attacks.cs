@@ -1,6 +1,6 @@
 using System.Collections;
 using Snorvik.Content.Clips;
-using Snorvik.Fighter;
+using Snorvik.Fighters;
 using Snorvik.Platform.Animation;
 using Snorvik.Platform.Core;
 

@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Numerics;
-using Snorvik.Fighter;
+using Snorvik.Fighters;
 using Snorvik.Platform.Core;
 using Snorvik.PowerUps;
 

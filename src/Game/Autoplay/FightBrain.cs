@@ -1,7 +1,7 @@
 using System.Numerics;
 using Snorvik.AI;
 using Snorvik.Content.Clips;
-using Snorvik.Fighter;
+using Snorvik.Fighters;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.UI;
 

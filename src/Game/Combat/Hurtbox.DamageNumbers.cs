@@ -1,3 +1,4 @@
+using Snorvik.Fighters;
 using Snorvik.Match;
 using Snorvik.Platform.Physics;
 

@@ -1,6 +1,6 @@
 using Snorvik.AI;
 using Snorvik.Content.Pillows;
-using Snorvik.Fighter;
+using Snorvik.Fighters;
 using Snorvik.Match;
 using Snorvik.Platform.Animation;
 using Snorvik.Platform.Core;
@@ -55,12 +55,16 @@ public sealed partial class Hurtbox : Component
         var pillow = other.GetComponent<HandPillow>();
         if (pillow == null || Hit) return;
         if (pillow.Wielder == OurCharacter) return;
-        if (!FighterHandle.Of(World, !P1).IsAttacking) return;
+        if (FighterOf(!P1) is not { IsAttacking: true }) return;
         // Nobody is hurt before the round starts (the dialogue and the countdown).
         if (World.Services.Get<GameManager>() is { HoldingFire: true }) return;
         HurtCry();
         OnHit(other);
     }
+
+    /// <summary>The player's fighter when <paramref name="p1"/>, else the CPU's.</summary>
+    private Fighter? FighterOf(bool p1) =>
+        p1 ? World.Services.Get<PlayerController>() : World.Services.Get<CPUController>();
 
     public override void OnTriggerExit(Collider other) => Hit = false;
 
@@ -84,11 +88,11 @@ public sealed partial class Hurtbox : Component
         PillowController.PillowSFX();
         PillowController.HitSFX();
 
-        var attacker = FighterHandle.Of(World, !P1);
-        float magnitude = attacker.PillowController?.CurrentPillowRecord?.BaseDamage ?? 0f;
+        var attacker = FighterOf(!P1);
+        float magnitude = attacker?.PillowController?.CurrentPillowRecord?.BaseDamage ?? 0f;
         CameraShake?.ShakeOnce(magnitude, magnitude, 0.1f, 0.1f);
 
-        FighterHandle.Of(World, P1).CharacterInfo?.HealthbarAnimator?.SetTrigger("Hit");
+        FighterOf(P1)?.CharacterInfo?.HealthbarAnimator?.SetTrigger("Hit");
 
         ComboCounter.UpdateComboCounter(1);
         DamageMe(collider);

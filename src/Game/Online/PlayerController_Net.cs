@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Snorvik.Combat;
-using Snorvik.Fighter;
+using Snorvik.Fighters;
 using Snorvik.Match;
 using Snorvik.Platform.Animation;
 using Snorvik.Platform.Core;

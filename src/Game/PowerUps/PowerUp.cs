@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Snorvik.AI;
 using Snorvik.Combat;
-using Snorvik.Fighter;
+using Snorvik.Fighters;
 using Snorvik.Platform.Audio;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Physics;

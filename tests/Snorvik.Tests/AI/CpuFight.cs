@@ -1,6 +1,6 @@
 using System.Numerics;
 using Snorvik.AI;
-using Snorvik.Fighter;
+using Snorvik.Fighters;
 using Snorvik.Match;
 using Snorvik.Platform.Core;
 using Snorvik.Presentation.Dialogue;

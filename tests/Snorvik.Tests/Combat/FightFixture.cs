@@ -1,6 +1,6 @@
 using Snorvik.AI;
 using Snorvik.Combat;
-using Snorvik.Fighter;
+using Snorvik.Fighters;
 using Snorvik.Match;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Physics;

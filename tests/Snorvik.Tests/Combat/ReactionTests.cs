@@ -1,6 +1,6 @@
 using Snorvik.AI;
 using Snorvik.Combat;
-using Snorvik.Fighter;
+using Snorvik.Fighters;
 using S = Snorvik.Combat.PillowController.HitStrengths;
 
 namespace Snorvik.Tests.Combat;

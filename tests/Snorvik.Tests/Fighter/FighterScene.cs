@@ -1,12 +1,12 @@
 using System.Numerics;
 using Snorvik.AI;
-using Snorvik.Fighter;
+using Snorvik.Fighters;
 using Snorvik.Match;
 using Snorvik.Platform.Animation;
 using Snorvik.Platform.Core;
 using Snorvik.Scenes;
 using Snorvik.Scenes.Gameplay;
-using static Snorvik.Fighter.ButtonController;
+using static Snorvik.Fighters.ButtonController;
 
 namespace Snorvik.Tests.Fighter;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Snorvik.Platform.Core;
-using State = Snorvik.Fighter.PlayerController.CharacterState;
+using State = Snorvik.Fighters.PlayerController.CharacterState;
 
 namespace Snorvik.Tests.Fighter;
 

@@ -1,7 +1,7 @@
 using Snorvik.AI;
 using Snorvik.Combat;
 using Snorvik.Content.Levels;
-using Snorvik.Fighter;
+using Snorvik.Fighters;
 using Snorvik.Match;
 using Snorvik.Platform.UI;
 using Snorvik.Tests.AI;

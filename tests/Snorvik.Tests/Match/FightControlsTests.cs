@@ -1,5 +1,5 @@
 using System.Numerics;
-using Snorvik.Fighter;
+using Snorvik.Fighters;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Input;
 using Snorvik.Platform.UI;

@@ -3,7 +3,7 @@ using System.Numerics;
 using Snorvik.AI;
 using Snorvik.Combat;
 using Snorvik.Content.Pillows;
-using Snorvik.Fighter;
+using Snorvik.Fighters;
 using Snorvik.Platform.Animation;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Physics;

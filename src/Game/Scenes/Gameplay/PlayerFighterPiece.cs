@@ -2,7 +2,7 @@ using System.Numerics;
 using Snorvik.Content.Fighters;
 using Snorvik.Controls;
 using Snorvik.Content.Visual;
-using Snorvik.Fighter;
+using Snorvik.Fighters;
 using Snorvik.Match;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Input;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Snorvik.Content.Audio;
 using Snorvik.Content.Fighters;
 using Snorvik.Content.Visual;
-using Snorvik.Fighter;
+using Snorvik.Fighters;
 using Snorvik.Match;
 using Snorvik.Online;
 using Snorvik.Platform.Animation;

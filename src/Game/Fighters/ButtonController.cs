@@ -3,7 +3,7 @@ using Snorvik.Content.Clips;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.UI;
 
-namespace Snorvik.Fighter;
+namespace Snorvik.Fighters;
 
 /// <summary>One of the four attack buttons. A press enters a short input buffer that offers it to the move logic
 /// for a few frames (so a press just before a combo window opens still chains); a hold charges a charged attack;

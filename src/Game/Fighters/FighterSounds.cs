@@ -1,7 +1,7 @@
 using Snorvik.Match;
 using Snorvik.Platform.Core;
 
-namespace Snorvik.Fighter;
+namespace Snorvik.Fighters;
 
 /// <summary>A fighter's one-shot sounds, played on the match's shared sources and never over one still playing.</summary>
 public static class FighterSounds

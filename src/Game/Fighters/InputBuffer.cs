@@ -1,7 +1,7 @@
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Input;
 
-namespace Snorvik.Fighter;
+namespace Snorvik.Fighters;
 
 /// <summary>Makes its object jump (with a double jump) under simple physics counted in 1/60 s steps. A press stays
 /// in the buffer for a few frames, so one made just before landing still jumps on landing. The height is the

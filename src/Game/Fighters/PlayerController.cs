@@ -10,44 +10,17 @@ using Snorvik.Platform.Physics;
 using Snorvik.Platform.Rendering;
 using Snorvik.Platform.UI;
 
-namespace Snorvik.Fighter;
+namespace Snorvik.Fighters;
 
 /// <summary>The player's fighter: reads the joystick, eases its speed, moves along the way its model faces, turns the
 /// model towards the stick relative to the camera, picks the walk, run or limp clip and owns the fighter's state.</summary>
-public sealed class PlayerController : Component
+public sealed class PlayerController : Fighter
 {
-    public enum CharacterState { Idle = 0, Moving = 1, Dashing = 2, Jumping = 3, Attacking = 4, Down = 5 }
-
-
-    public MotionController MotionController = null!;
     public Joystick Joystick = null!;
-    public ClipPlayer ClipPlayer = null!;
-    public PillowController PillowController = null!;
-    public Hurtbox? CharacterHurtbox;
-    public Hurtbox? OpponentHurtbox;
-    public CharacterInfo CharacterInfo = null!;
     public SceneObject? CameraTransform;
     public SceneObject? LookAt;
-    public AnimationController? Animator;
-    public Material CharacterMaterial = new(Color.White);
-    public SceneObject? DustTrail;
-    public SceneObject? StunCircleStarsLow;
-    public SceneObject? StunCircleStarsHigh;
-    public float Speed;
-    public float MinSpeed;
-    public float MaxSpeed = 5f;
-    public float vSpeed;
-    public float Gravity;
-    public float BaseAttackDamage = 1f;
-    public float JoystickRot;
-    public string Gender = "";
-    public Vector3 NewPosition;
     public float h1;
     public float v1;
-    public float AnimationBlendTime;
-    public float AnimationSpeed;
-    public bool AnimationMirror;
-    public CharacterState OurCharacterState = CharacterState.Idle;
     public float NormalizedRot;
 
     /// <summary>The jump buffer that lifts the model pivot (Space, the pad's right shoulder).</summary>

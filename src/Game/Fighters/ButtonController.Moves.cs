@@ -1,7 +1,7 @@
 using Snorvik.Content.Clips;
 using Snorvik.Platform.Animation;
 
-namespace Snorvik.Fighter;
+namespace Snorvik.Fighters;
 
 // The move logic: which clip a press starts, given what the fighter is playing now.
 public sealed partial class ButtonController
