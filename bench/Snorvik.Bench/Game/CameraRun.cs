@@ -1,4 +1,4 @@
-using Snorvik.Fighter;
+using Snorvik.Fighters;
 using Snorvik.Platform.Rendering;
 using Snorvik.Presentation.Camera;
 
