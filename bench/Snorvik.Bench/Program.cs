@@ -1,10 +1,12 @@
 using BenchmarkDotNet.Running;
+using Snorvik.Bench.Check;
 using Snorvik.Bench.Game;
 using Snorvik.Bench.Network;
 
 namespace Snorvik.Bench;
 
-/// <summary>Benchmarks by name: `frame [--quick]` (one steady runtime frame), `rooms ...` (the room service under
+/// <summary>Benchmarks by name: `check` (the quick run of the headless round, the hit and the frame against their
+/// budgets), `frame [--quick]` (one steady runtime frame), `rooms ...` (the room service under
 /// load), `cluster --nodes N --rooms N` (a cluster of room-service nodes), `oversize --service DLL` (the service program's memory under huge messages), `round` (a fight with the bot
 /// against the CPU), `startup` (launch and load times), `soak` (resident memory of a long headless run), `camera` (both
 /// fighters in the fight camera's picture over seeded rounds), `lag [--loss 0.05]` (how far the other player's copy
@@ -21,6 +23,8 @@ internal static class Program
                 return 0;
             case "rooms":
                 return RoomRelayRun.Run(args[1..]);
+            case "check":
+                return CheckRun.Run(args[1..]);
             case "cluster":
                 return ClusterRun.Run(args[1..]);
             case "oversize":
@@ -43,13 +47,7 @@ internal static class Program
 
     private static void QuickFrame()
     {
-        using var w = new SteadyFrameWorld();
-        const int frames = 20000;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var sw = System.Diagnostics.Stopwatch.StartNew();
-        for (int i = 0; i < frames; i++) w.Frame();
-        sw.Stop();
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"steady frame: {sw.Elapsed.TotalMilliseconds * 1000 / frames:F2} µs, {(double)bytes / frames:F1} B per frame");
+        var (us, bytes) = SteadyFrameWorld.Measure(20000);
+        Console.WriteLine($"steady frame: {us:F2} µs, {bytes:F1} B per frame");
     }
 }

@@ -60,6 +60,17 @@ public sealed class SteadyFrameWorld : IDisposable
 
     public void Dispose() => World.Dispose();
 
+    /// <summary>Mean time and bytes of <paramref name="frames"/> steady frames on a fresh world.</summary>
+    public static (double Us, double Bytes) Measure(int frames)
+    {
+        using var w = new SteadyFrameWorld();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        for (int i = 0; i < frames; i++) w.Frame();
+        double us = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds * 1000 / frames;
+        return (us, (double)(GC.GetAllocatedBytesForCurrentThread() - before) / frames);
+    }
+
     private sealed class Idler : Component
     {
         private readonly WaitForSeconds longWait = new(1e6f);

@@ -16,7 +16,7 @@ namespace Snorvik.Bench.Game;
 /// sampling, a hurtbox touched without a hit, and a whole hit).</summary>
 internal static class RoundRun
 {
-    private const int RoundFrames = 60 * 60;
+    public const int RoundFrames = 60 * 60;
 
     public static int Run(string[] args)
     {
@@ -28,17 +28,29 @@ internal static class RoundRun
         for (int r = 0; r < rounds; r++)
         {
             using var run = new GameRun(seed + r);
-            if (!run.RunUntil(() => run.Fighting, 60 * 120)) { Console.Error.WriteLine($"the fight never started (in {run.World.Scenes.ActiveName}): " + string.Join(" | ", run.World.Log.Lines.TakeLast(5))); return 1; }
-            // Past the first frames of the fight, where one-time work (first sounds, first hits) happens.
-            run.RunUntil(() => false, 60);
-            MeasureRound(run, r);
+            if (!StartFight(run)) return 1;
+            MeasureRound(run).Print(r);
             if (r == rounds - 1) HotPaths(run);
             foreach (var e in run.Errors().Distinct().Take(3)) Console.WriteLine("  logged: " + e);
         }
         return 0;
     }
 
-    private static void MeasureRound(GameRun run, int index)
+    /// <summary>Runs to the first fight's opening bell and a second past it, where one-time work (first sounds,
+    /// first hits) happens; false, with what the log says, when the fight never starts.</summary>
+    public static bool StartFight(GameRun run)
+    {
+        if (!run.RunUntil(() => run.Fighting, 60 * 120))
+        {
+            Console.Error.WriteLine($"the fight never started (in {run.World.Scenes.ActiveName}): " + string.Join(" | ", run.World.Log.Lines.TakeLast(5)));
+            return false;
+        }
+        run.RunUntil(() => false, 60);
+        return true;
+    }
+
+    /// <summary>One round of <see cref="RoundFrames"/> frames on a run whose fight is on.</summary>
+    public static RoundFigures MeasureRound(GameRun run)
     {
         var times = new double[RoundFrames];
         var bot = run.Bot!;
@@ -47,6 +59,7 @@ internal static class RoundRun
         long steadyBytes = 0, steadyFrames = 0, maxSteady = 0, fightFrames = 0, hitFrames = 0;
         int gcBefore = GC.CollectionCount(0);
         long allBefore = GC.GetAllocatedBytesForCurrentThread();
+        double cpu0 = ThreadCpu.Seconds();
         var wall = Stopwatch.StartNew();
         for (int i = 0; i < RoundFrames; i++)
         {
@@ -76,22 +89,21 @@ internal static class RoundRun
             }
         }
         wall.Stop();
+        double cpu = ThreadCpu.Seconds() - cpu0;
         bot.Enabled = true;
         long all = GC.GetAllocatedBytesForCurrentThread() - allBefore;
-        double botMs = botTicks * 1000.0 / Stopwatch.Frequency;
         Array.Sort(times);
-        double seconds = wall.Elapsed.TotalSeconds;
-        Console.WriteLine($"  round {index + 1}: {seconds * 1000:F0} ms wall, {60 / seconds:F0}x real time; frame mean {seconds * 1e6 / RoundFrames:F0} µs, " +
-                          $"p50 {times[RoundFrames / 2] * 1000:F0} µs, p99 {times[RoundFrames * 99 / 100] * 1000:F0} µs, max {times[^1] * 1000:F0} µs");
-        Console.WriteLine($"    the bot's own share: {botMs * 1000 / RoundFrames:F1} µs and {(double)botBytes / RoundFrames:F0} B a frame; without it {60 / (seconds - botMs / 1000):F0}x real time");
-        Console.WriteLine($"    game allocations (without the bot's): {(double)(all - botBytes) / RoundFrames:F0} B/frame in all; steady fight frames ({steadyFrames}): " +
-                          $"{(steadyFrames == 0 ? 0 : (double)steadyBytes / steadyFrames):F0} B/frame mean, {maxSteady} B max; gen-0 collections {GC.CollectionCount(0) - gcBefore}; {fightFrames} fight frames, {hitFrames} with a health change");
+        double botUs = botTicks * 1e6 / Stopwatch.Frequency / RoundFrames;
+        return new RoundFigures(wall.Elapsed.TotalSeconds, cpu, times[RoundFrames / 2] * 1000, times[RoundFrames * 99 / 100] * 1000, times[^1] * 1000,
+            botUs, (double)botBytes / RoundFrames, (double)(all - botBytes) / RoundFrames,
+            steadyFrames == 0 ? 0 : (double)steadyBytes / steadyFrames, maxSteady, (int)steadyFrames,
+            GC.CollectionCount(0) - gcBefore, (int)fightFrames, (int)hitFrames);
     }
 
     private static float HealthSum()
     {
         float h = 0;
-        foreach (var f in new[] { GameManager.config?.P1, GameManager.config?.P2 })
+        foreach (var f in new[] { global::Snorvik.Platform.Core.World.Current!.Services.Get<GameManager>()?.P1, global::Snorvik.Platform.Core.World.Current!.Services.Get<GameManager>()?.P2 })
             if (f?.GetComponent<CharacterInfo>() is { } info) h += info.HealthBar?.Value ?? 0;
         return h;
     }
@@ -102,7 +114,8 @@ internal static class RoundRun
         run.RunUntil(() => run.Fighting, 60 * 30);
         var world = run.World;
         var all = world.RootObjects.SelectMany(o => o.GetComponentsInChildren<Component>(true)).ToList();
-        Console.WriteLine("  hot paths alone (bytes per call, 600 calls on the live fight):");
+        Console.WriteLine($"  hot paths alone (bytes per call, 600 calls on the live fight; {world.Physics.Colliders.Count} colliders, " +
+                          $"{world.Audio.Sources.Count} sound sources with {world.Audio.Sources.Sum(s => s.Voices.Count)} voices):");
         Measure("input buffer (InputBuffer.Update)", all.OfType<InputBuffer>(), c => c.Update());
         Measure("movement (PlayerController.Update)", all.OfType<PlayerController>(), c => c.Update());
         Measure("CPU (CPUController.Update)", all.OfType<CPUController>(), c => c.Update());
@@ -133,17 +146,41 @@ internal static class RoundRun
         }
         ByComponent(all);
 
-        var hurtboxes = all.OfType<Hurtbox>().Where(h => !h.P1).ToList();
-        var pillow = all.OfType<Collider>().FirstOrDefault(c => c.SceneObject.Name.Contains("Pillow", StringComparison.OrdinalIgnoreCase)
-                                                                && c.SceneObject.Root.Name == "P1");
-        if (pillow != null && hurtboxes.Count > 0)
+        if (HitTarget(all) is var (box, pillow))
         {
-            var box = hurtboxes[0];
             Measure("hurtbox touched, no attack (OnTriggerEnter/Exit)", [box], h => { h.OnTriggerEnter(pillow); h.OnTriggerExit(pillow); });
-            var bar = box.OurCharacter!.HealthBar;
-            Measure("a whole hit (Hurtbox.OnHit)", [box], h => { h.Hit = false; h.OnHit(pillow); bar.Value = bar.MaxValue; }, calls: 60);
+            Measure("a whole hit (Hurtbox.OnHit)", [box], h => Hit(h, pillow), calls: 60);
         }
         else Console.WriteLine("    (no pillow collider found for the hit paths)");
+    }
+
+    /// <summary>Bytes one whole hit (<c>Hurtbox.OnHit</c> on the CPU by the player's pillow) allocates, warm;
+    /// null when the live fight has no pillow to hit with.</summary>
+    public static double? HitBytes(GameRun run, int calls = 60)
+    {
+        var all = run.World.RootObjects.SelectMany(o => o.GetComponentsInChildren<Component>(true)).ToList();
+        if (HitTarget(all) is not var (box, pillow)) return null;
+        Hit(box, pillow);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < calls; i++) Hit(box, pillow);
+        return (double)(GC.GetAllocatedBytesForCurrentThread() - before) / calls;
+    }
+
+    private static (Hurtbox box, Collider pillow)? HitTarget(List<Component> all)
+    {
+        var box = all.OfType<Hurtbox>().FirstOrDefault(h => !h.P1);
+        var pillow = all.OfType<Collider>().FirstOrDefault(c => c.SceneObject.Name.Contains("Pillow", StringComparison.OrdinalIgnoreCase)
+                                                                && c.SceneObject.Root.Name == "P1");
+        return box != null && pillow != null ? (box, pillow) : null;
+    }
+
+    // The health goes back up after each hit, so the fight never ends under the measurement.
+    private static void Hit(Hurtbox box, Collider pillow)
+    {
+        var bar = box.OurCharacter!.HealthBar;
+        box.Hit = false;
+        box.OnHit(pillow);
+        bar.Value = bar.MaxValue;
     }
 
     /// <summary>Every component type's Update, LateUpdate and FixedUpdate called once on each live instance: bytes

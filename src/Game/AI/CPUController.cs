@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Snorvik.Combat;
+using Snorvik.Content.Audio;
 using Snorvik.Fighters;
 using Snorvik.Match;
 using Snorvik.Platform.Animation;
@@ -20,8 +21,9 @@ public sealed class CPUController : Fighter
     public int OpponentVoice;
     public float h1;
     public float v1;
-    public int[] MaleVoices = { 3, 4, 5 };
-    public int[] FemaleVoices = { 0, 1, 2 };
+    // Used only when no opponent is shown: voice banks of the same sex.
+    public int[] MaleVoices = { 0, 2, 4 };
+    public int[] FemaleVoices = { 1, 3, 5 };
 
     public override void Start()
     {
@@ -35,9 +37,14 @@ public sealed class CPUController : Fighter
         Shown.Set(DustTrail, OurCharacterState == CharacterState.Moving);
     }
 
-    /// <summary>Picks a voice bank that fits the opponent's gender.</summary>
+    /// <summary>Picks the voice: the shown opponent's own, or, with none shown, a bank that fits the opponent's gender.</summary>
     public void GetGender()
     {
+        if (World.Services.Get<LevelGenerator>()?.ShownOpponent() is int shown)
+        {
+            OpponentVoice = VoiceCast.OpponentBank(shown);
+            return;
+        }
         int g = SavedKeys.OpponentGender.Read(World.Save);
         if (g == 1 && MaleVoices.Length > 0) OpponentVoice = MaleVoices[World.Random.Range(0, MaleVoices.Length)];
         else if (g == 2 && FemaleVoices.Length > 0) OpponentVoice = FemaleVoices[World.Random.Range(0, FemaleVoices.Length)];

@@ -73,7 +73,7 @@ public sealed partial class Hurtbox : Component
         if (Random.Range(0, 3) != 1) return;
         var audio = World.Services.Get<GameManager>()?.Audio;
         if (audio == null || audio.AudioSources.HurtSource.IsPlaying) return;
-        int bank = P1 ? World.Services.Get<PlayerController>()?.HurtVoice ?? 5 : World.Services.Get<CPUController>()?.OpponentVoice ?? 0;
+        int bank = P1 ? World.Services.Get<PlayerController>()?.HurtVoice ?? 0 : World.Services.Get<CPUController>()?.OpponentVoice ?? 0;
         if (bank < 0 || bank >= audio.Voices.Length) return;
         var cries = audio.Voices[bank].Hurt;
         if (cries.Length > 0) audio.AudioSources.HurtSource.PlayOneShot(cries[Random.Range(0, cries.Length)]);

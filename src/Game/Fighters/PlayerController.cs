@@ -19,6 +19,8 @@ public sealed class PlayerController : Fighter
     public Joystick Joystick = null!;
     public SceneObject? CameraTransform;
     public SceneObject? LookAt;
+    /// <summary>The chosen character's voice bank, for its grunts and cries.</summary>
+    public int VoiceBank;
     public float h1;
     public float v1;
     public float NormalizedRot;
@@ -152,10 +154,9 @@ public sealed class PlayerController : Fighter
 
     public void GetFootstepsSFX() => FighterSounds.PlayFootstep(World);
 
-    /// <summary>The voice banks of the chosen character: a male fighter grunts from bank 4 and cries from 5, any
-    /// other from the female banks 1 and 2.</summary>
-    public int GruntVoice => Gender == "Male" ? 4 : 1;
-    public int HurtVoice => Gender == "Male" ? 5 : 2;
+    /// <summary>The voice bank of the chosen character, for its grunts and its cries alike.</summary>
+    public int GruntVoice => VoiceBank;
+    public int HurtVoice => VoiceBank;
 
     /// <summary>The attack grunt, in the chosen character's voice.</summary>
     public void AttackSFX() => FighterSounds.PlayGrunt(World, GruntVoice);

@@ -89,6 +89,7 @@ public class GameManager : Component
         {
             EnvironmentIndex = Random.Range(0, Environments.Length);
             Show(Environments[EnvironmentIndex]);
+            PlayAmbience(EnvironmentIndex);
         }
         if (Clock.TimeScale != 1f) Clock.TimeScale = 1f;
         Hide(Blocker);
@@ -273,6 +274,7 @@ public class GameManager : Component
     {
         ShowInterstitial(AdPlacement.LevelWon);
         Announce(Audio.FightingAnnouncer.YouWin);
+        PlayJingle(Audio.BGMClips.WinJingle);
         GameState = GameStates.LevelCompleted;
         Clock.TimeScale = 0f;
         int level = SavedKeys.Level.Read(World.Save);
@@ -289,6 +291,7 @@ public class GameManager : Component
     {
         ShowInterstitial(AdPlacement.LevelLost);
         Announce(Audio.FightingAnnouncer.YouLose);
+        PlayJingle(Audio.BGMClips.LoseJingle);
         GameState = GameStates.LevelFailed;
         Clock.TimeScale = 0f;
         Show(UI.LevelFailScreen.SceneObject);
@@ -371,6 +374,25 @@ public class GameManager : Component
     }
 
     // ---- small helpers -------------------------------------------------------------------------------------
+
+    /// <summary>The shown arena's ambience, looping under the music.</summary>
+    private void PlayAmbience(int arena)
+    {
+        var source = Audio.AudioSources.AmbientSource;
+        var beds = Audio.BGMClips.Ambience;
+        if (source == null || arena < 0 || arena >= beds.Length) return;
+        source.Clip = beds[arena];
+        source.Play();
+    }
+
+    /// <summary>The results' jingle takes over from the fight music.</summary>
+    private void PlayJingle(SoundClip? jingle)
+    {
+        var music = Audio.AudioSources.BGMSource;
+        if (music == null || jingle == null) return;
+        music.Stop();
+        music.PlayOneShot(jingle);
+    }
 
     private void Announce(SoundClip? clip) => Audio.AudioSources.AnnouncerSource?.PlayOneShot(clip);
 

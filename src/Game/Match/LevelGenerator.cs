@@ -141,6 +141,15 @@ public sealed class LevelGenerator : Component
         return r;
     }
 
+    /// <summary>The ladder number of the opponent model shown, if any.</summary>
+    public int? ShownOpponent()
+    {
+        if (EnemyCharacters == null) return null;
+        for (int i = 0; i < EnemyCharacters.ChildCount; i++)
+            if (EnemyCharacters.GetChild(i).ActiveSelf) return i;
+        return null;
+    }
+
     private void ShowOpponent(int index)
     {
         if (index >= 0 && index < EnemyCharacters.ChildCount) EnemyCharacters.GetChild(index).SetActive(true);

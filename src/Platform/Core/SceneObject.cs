@@ -65,6 +65,7 @@ public sealed class SceneObject
         bool wasActive = ActiveInHierarchy;
         if (parent != null) parent.children.Remove(this); else World.RemoveRoot(this);
         parent = newParent;
+        MarkWorldStale();
         if (parent != null) parent.children.Add(this); else World.AddRoot(this);
         if (worldPositionStays) { Position = pos; Rotation = rot; }
         bool nowActive = ActiveInHierarchy;
@@ -180,13 +181,43 @@ public sealed class SceneObject
     {
         if (parent != null) parent.children.Remove(this); else World.RemoveRoot(this);
         parent = null;
+        MarkWorldStale();
     }
 
     // ---- transform -------------------------------------------------------------------------------
 
-    public Vector3 LocalPosition { get; set; }
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    // The world matrix is kept until this object's or an ancestor's transform changes. A stale object's
+    // descendants are all stale too, so marking stops at the first one already stale.
+    private Vector3 localPosition;
+    private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 localScale = Vector3.One;
+    private Matrix4x4 worldMatrix;
+    private bool worldStale = true;
+
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set { localPosition = value; MarkWorldStale(); }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set { localRotation = value; MarkWorldStale(); }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set { localScale = value; MarkWorldStale(); }
+    }
+
+    private void MarkWorldStale()
+    {
+        if (worldStale) return;
+        worldStale = true;
+        for (int i = 0; i < children.Count; i++) children[i].MarkWorldStale();
+    }
 
     public Vector3 LocalEulerAngles
     {
@@ -203,7 +234,18 @@ public sealed class SceneObject
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
 
-    public Matrix4x4 WorldMatrix => parent == null ? LocalMatrix : LocalMatrix * parent.WorldMatrix;
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            if (worldStale)
+            {
+                worldMatrix = parent == null ? LocalMatrix : LocalMatrix * parent.WorldMatrix;
+                worldStale = false;
+            }
+            return worldMatrix;
+        }
+    }
 
     public Vector3 Position
     {

@@ -20,6 +20,7 @@ public sealed class PhysicsWorld
     private readonly List<long> staleKeys = new();
     private readonly List<(Collider a, Collider b, long key)> overlaps = new();
     private Collider[] snapshot = new Collider[32];
+    private bool[] triggers = new bool[32];
     private int stamp;
 
     internal PhysicsWorld(World world) => this.world = world;
@@ -70,16 +71,24 @@ public sealed class PhysicsWorld
         stamp++;
         int n = colliders.Count;
         if (snapshot.Length < n) snapshot = new Collider[Math.Max(n, snapshot.Length * 2)];
+        if (triggers.Length < snapshot.Length) triggers = new bool[snapshot.Length];
         colliders.CopyTo(snapshot);
-        for (int i = 0; i < n; i++) snapshot[i].UpdateShape();
+        for (int i = 0; i < n; i++)
+        {
+            snapshot[i].UpdateShape();
+            triggers[i] = snapshot[i].ActsAsTrigger;
+        }
 
+        // Pairs in list order (the order contacts are reported in); the bounds go first, being the cheapest test.
         for (int i = 0; i < n; i++)
         {
             var a = snapshot[i];
+            bool aTrigger = triggers[i];
             for (int j = i + 1; j < n; j++)
             {
+                if (!aTrigger && !triggers[j]) continue;
                 var b = snapshot[j];
-                if (!a.ActsAsTrigger && !b.ActsAsTrigger) continue;
+                if (!a.Shape.BoundsOverlap(b.Shape)) continue;
                 if (!CanTouch(a, b)) continue;
                 if (!ShapeTests.Overlap(a.Shape, b.Shape)) continue;
                 overlaps.Add((a, b, Key(a, b)));

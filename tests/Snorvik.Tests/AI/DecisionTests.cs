@@ -105,20 +105,29 @@ public class DecisionTests
         Assert.Equal(0, Routines.CountRunning("MakeAIChasePowerUp"));
     }
 
+    // With no opponent shown, the voice is drawn among the banks of the opponent's sex; with one shown (the level
+    // set-up), it is that opponent's own voice.
     [Theory]
-    [InlineData(1, new[] { 3, 4, 5 })]
-    [InlineData(2, new[] { 0, 1, 2 })]
-    [InlineData(0, new[] { 0 })]
-    [InlineData(-1, new[] { 0 })]
-    public void The_voice_bank_follows_the_opponents_gender_and_every_gender_grunts(int gender, int[] banks)
+    [InlineData(1, "Male")]
+    [InlineData(2, "Female")]
+    [InlineData(0, null)]
+    [InlineData(-1, null)]
+    public void The_voice_follows_the_opponent_shown_or_else_its_gender_and_every_gender_grunts(int gender, string? sex)
     {
         using var f = new CpuFight();
         if (gender >= 0) f.World.Save.SetInt("OpponentGender", gender); else f.World.Save.DeleteKey("OpponentGender");
+        var voices = f.Match.Audio.Voices;
+        var levels = global::Snorvik.Platform.Core.World.Current!.Services.Get<Snorvik.Match.LevelGenerator>()!;
+        int shown = levels.ShownOpponent()!.Value;
+        f.Cpu.GetGender();
+        Assert.Equal(Snorvik.Content.Audio.VoiceCast.OpponentBank(shown), f.Cpu.OpponentVoice);
+        levels.DisableAllCharacters();
         for (int i = 0; i < 12; i++)
         {
             f.Cpu.OpponentVoice = 0;
             f.Cpu.GetGender();
-            Assert.Contains(f.Cpu.OpponentVoice, banks);
+            if (sex == null) Assert.Equal(0, f.Cpu.OpponentVoice);
+            else Assert.Equal(sex, voices[f.Cpu.OpponentVoice].Gender);
         }
         var voice = f.Match.Audio.AudioSources.VoiceSource;
         voice.Stop();

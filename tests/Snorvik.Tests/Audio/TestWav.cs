@@ -29,6 +29,7 @@ internal static class TestWav
     }
 
     /// <summary>A short, loud, valid mono tone.</summary>
+    /// <summary>A tone at the game's own rate, so the library reads it sample for sample.</summary>
     public static byte[] Tone(int samples = 4410) =>
-        Pcm16(Enumerable.Range(0, samples).Select(i => (short)(20000 * Math.Sin(i * 0.1))).ToArray());
+        Pcm16(Enumerable.Range(0, samples).Select(i => (short)(20000 * Math.Sin(i * 0.1))).ToArray(), Snorvik.Content.Audio.SoundMaker.SampleRate);
 }

@@ -138,7 +138,9 @@ public sealed class SwingReachTests
         }
     }
 
-    private const float BiggestOpponent = 1.22f;
+    // The ladder's tallest opponent (the giant), as the catalogue sizes it.
+    private static readonly float BiggestOpponent = Enumerable.Range(0, Snorvik.Content.Visual.Looks.OpponentCount)
+        .Max(i => Snorvik.Content.Visual.Looks.Opponent(i).Scale);
 
     private static void FaceThePlayer(FighterScene s, bool backTurned = false) =>
         s.Cpu.SceneObject.GetChild(0).Rotation = MathUtil.FromEulerDegrees(0, backTurned ? 90 : -90, 0); // the model pivot, towards -X

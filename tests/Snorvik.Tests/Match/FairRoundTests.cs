@@ -138,15 +138,19 @@ public sealed class FairRoundTests
             SavedKeys.Level.Write(save, level);
             SavedKeys.OpponentGender.Write(save, staleGender);
         });
-        int[] expected = staleGender == 2 ? [3, 4, 5] : [0, 1, 2];
-        Assert.Contains(global::Snorvik.Platform.Core.World.Current!.Services.Get<CPUController>()!.OpponentVoice, expected);
+        // Each opponent has a voice of its own, of its own sex.
+        int bank = global::Snorvik.Platform.Core.World.Current!.Services.Get<CPUController>()!.OpponentVoice;
+        Assert.Equal(Snorvik.Content.Audio.VoiceCast.OpponentBank(level), bank);
+        Assert.Equal(staleGender == 2 ? "Male" : "Female", global::Snorvik.Platform.Core.World.Current!.Services.Get<GameManager>()!.Audio.Voices[bank].Gender);
     }
 
     [Theory]
-    [InlineData(0, 4, 5)] // the first character is a man
-    [InlineData(1, 1, 2)] // the second a woman
-    public void The_players_grunts_and_cries_follow_the_chosen_characters_gender(int character, int gruntBank, int cryBank)
+    [InlineData(0)] // the first character is a man
+    [InlineData(1)] // the second a woman
+    [InlineData(4)]
+    public void The_players_grunts_and_cries_are_the_chosen_characters_voice(int character)
     {
+        int gruntBank = Snorvik.Content.Audio.VoiceCast.PlayerBank(character), cryBank = gruntBank;
         using var f = new FightFixture(beforeBuild: w => SavedKeys.Character.Write(w.Save, character));
         var voices = global::Snorvik.Platform.Core.World.Current!.Services.Get<GameManager>()!.Audio.Voices;
         var log = new SoundLog();

@@ -38,6 +38,38 @@ public sealed class Sequencer
         }
     }
 
+    /// <summary>Renders a song whose bars fall into sections of <paramref name="barsPerSection"/> bars, one letter
+    /// of <paramref name="form"/> each: each different section is rendered once (with its ringing tail) and laid
+    /// wherever its letter stands, so a long song with repeats costs little more than its distinct parts. Sections
+    /// with the same letter must hold the same notes.</summary>
+    public float[] RenderBySection(Rng rng, string form, int barsPerSection = 4)
+    {
+        int length = LengthSamples;
+        var loop = new float[length];
+        double samplesPerStep = StepSeconds * (double)SoundMaker.SampleRate;
+        int sectionSteps = barsPerSection * StepsPerBar;
+        int sectionSamples = (int)Math.Ceiling(sectionSteps * samplesPerStep);
+        int tail = Dsp.Samples(4f);
+        foreach (char letter in form.Distinct())
+        {
+            int first = form.IndexOf(letter);
+            var part = new float[sectionSamples + tail];
+            foreach (var n in notes)
+            {
+                int rel = n.Step - first * sectionSteps;
+                if (rel < 0 || rel >= sectionSteps) continue;
+                n.Instrument.Play(part, (int)Math.Round(rel * samplesPerStep), n.Steps * StepSeconds, Oscillator.MidiToFrequency(n.Midi), n.Velocity, rng);
+            }
+            for (int k = 0; k < form.Length; k++)
+            {
+                if (form[k] != letter) continue;
+                int at = (int)Math.Round(k * sectionSteps * samplesPerStep);
+                for (int i = 0; i < part.Length; i++) loop[(at + i) % length] += part[i];
+            }
+        }
+        return loop;
+    }
+
     public float[] Render(Rng rng)
     {
         int length = LengthSamples;

@@ -1,7 +1,8 @@
 namespace Snorvik.Content.Audio;
 
 /// <summary>The recipe of one loop: tempo, key, chords, the form in four-bar sections and the sounds that play
-/// it. Section letters: I intro groove, A main tune, B second tune with bells, D breakdown with arpeggios.</summary>
+/// it. Section letters: I intro groove, A main tune, B second tune with bells, C third tune, D breakdown with
+/// arpeggios, E the main tune an octave up over running bells.</summary>
 public sealed record SongPlan
 {
     public required string Name { get; init; }

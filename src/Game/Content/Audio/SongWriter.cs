@@ -20,6 +20,7 @@ public static class SongWriter
         var seq = new Sequencer(plan.Bpm, bars);
         var motifA = Motif(rng);
         var motifB = Motif(rng);
+        var motifC = Motif(rng);
         for (int bar = 0; bar < bars; bar++)
         {
             char section = plan.Form[bar / 4];
@@ -36,6 +37,15 @@ public static class SongWriter
                 case 'B':
                     Tune(seq, plan, plan.Lead, bar, chord, bar % 2 == 0 ? motifB.first : motifB.second, 0, 0.9f);
                     Arpeggio(seq, plan, bar, chord, "x...x...x...x.x.", 0.35f);
+                    break;
+                case 'C':
+                    Tune(seq, plan, plan.Lead, bar, chord, bar % 2 == 0 ? motifC.first : motifC.second, 0, 0.95f);
+                    Arpeggio(seq, plan, bar, chord, "..x...x...x...x.", 0.3f);
+                    break;
+                case 'E':
+                    // The main tune again, an octave up over running bells: the lift before the end.
+                    Tune(seq, plan, plan.Lead, bar, chord, bar % 2 == 0 ? motifA.first : motifA.second, 1, 0.8f);
+                    Arpeggio(seq, plan, bar, chord, "x.x.x.x.x.x.x.x.", 0.35f);
                     break;
                 case 'D':
                     Arpeggio(seq, plan, bar, chord, "x.xxx.xxx.xxx.x.", 0.5f);

@@ -17,15 +17,19 @@ namespace Snorvik.Content.Audio;
 /// <item>Menu: <see cref="ButtonClick"/>, <see cref="StartGame"/>, <see cref="BackButtonSFX"/>, <see cref="ErrorSound"/>,
 ///   <see cref="PurchaseSFX"/>, <see cref="SelectSFX"/>, 1 each.</item>
 /// <item>Power-ups: <see cref="PowerUpSpawn"/>, <see cref="ChickenPickup"/>, <see cref="MysteryBoxPickup"/>, 1 each.</item>
-/// <item>Music: <see cref="Soundtracks"/> 3 fight loops (about 38-42 s); <see cref="MenuTheme"/> 1 loop (about 36 s).</item>
-/// <item><see cref="Voices"/> 6 banks, 0-2 female and 3-5 male, each with 5 <c>Hit</c> grunts and 5 <c>Hurt</c> cries.</item>
+/// <item>Music: <see cref="Soundtracks"/> 3 fight loops (90-97 s, longer than a round); <see cref="MenuTheme"/> 1 loop
+///   (about 36 s); <see cref="Ambience"/> 3 arena beds (24 s loops); <see cref="WinJingle"/>, <see cref="LoseJingle"/>.</item>
+/// <item><see cref="Voices"/> one bank per character (shop characters first, then the 48 opponents; see
+///   <see cref="VoiceCast"/> for a character's bank), each with 4 <c>Hit</c> grunts and 4 <c>Hurt</c> cries.</item>
 /// <item>Announcer: <see cref="Countdown"/> 3 (entry 0 "one", 1 "two", 2 "three", as the countdown calls them);
 ///   <see cref="Fight"/>, <see cref="Round1"/>, <see cref="Round2"/>, <see cref="FinalRound"/>, <see cref="TimeOver"/>,
 ///   <see cref="YouWin"/>, <see cref="YouLose"/> 1 each; <see cref="KnockOut"/> 2, one per announcer entry
 ///   (entry 0 "Knockout!", entry 1 "K.O.!").</item>
 /// <item>Combo shouts: <see cref="Rampage"/>, <see cref="Unstoppable"/>, <see cref="Monster"/>, <see cref="GodLike"/>.</item>
 /// </list>
-/// Levels: effects and voices peak at 0.8, spoken calls at 0.85, music at a loudness (RMS) of 0.1, well under the calls, and peaks under 0.45.
+/// Levels: effects and voices peak at 0.8, spoken calls at 0.9, fight music at a loudness (RMS) of 0.1, well under the
+/// calls, with peaks under 0.45; the menu theme at 0.35 (nothing else plays there), ambience at 0.035.
+/// Every clip is made at the mixer's 44.1 kHz.
 /// </summary>
 public sealed class SoundLibrary
 {
@@ -58,10 +62,13 @@ public sealed class SoundLibrary
         ChickenPickup = InterfaceSounds.ChickenPickup();
         MysteryBoxPickup = InterfaceSounds.MysteryBoxPickup();
 
-        Soundtracks = Content.Audio.Soundtracks.FightPlans.Select(Content.Audio.Soundtracks.Clip).ToArray();
-        MenuTheme = Content.Audio.Soundtracks.Clip(Content.Audio.Soundtracks.MenuPlan);
+        Soundtracks = Content.Audio.Soundtracks.FightPlans.Select(plan => Content.Audio.Soundtracks.Clip(plan)).ToArray();
+        MenuTheme = Content.Audio.Soundtracks.Clip(Content.Audio.Soundtracks.MenuPlan, SoundMaker.MenuMusicLoudness);
+        Ambience = Content.Audio.Ambience.Loops();
+        WinJingle = Jingles.Win();
+        LoseJingle = Jingles.Lose();
 
-        Voices = VoiceSounds.Banks(5, 5);
+        Voices = VoiceSounds.Banks(4, 4);
 
         Countdown = [Line("One", "countdown_one", 1), Line("Two", "countdown_two", 1), Line("Three", "countdown_three", 1)];
         Fight = Line("Fight", "fight", 1);
@@ -109,6 +116,10 @@ public sealed class SoundLibrary
 
     public SoundClip[] Soundtracks { get; }
     public SoundClip MenuTheme { get; }
+    /// <summary>One quiet loop per arena, in the arenas' order.</summary>
+    public SoundClip[] Ambience { get; }
+    public SoundClip WinJingle { get; }
+    public SoundClip LoseJingle { get; }
 
     public VoiceBank[] Voices { get; }
 
@@ -136,8 +147,8 @@ public sealed class SoundLibrary
         Swoosh.Concat(Hit).Concat(Footsteps).Concat(Gibberish)
             .Concat(Pillows.SelectMany(p => p.Hits.Concat(p.Bonus)))
             .Concat(Voices.SelectMany(v => v.Hit.Concat(v.Hurt)))
-            .Concat(Soundtracks).Concat(Countdown).Concat(KnockOut)
-            .Concat([PauseButtonSFX, DialogueBoxSFX, PowerUpSpawn, ChickenPickup, MysteryBoxPickup,
+            .Concat(Soundtracks).Concat(Ambience).Concat(Countdown).Concat(KnockOut)
+            .Concat([WinJingle, LoseJingle, PauseButtonSFX, DialogueBoxSFX, PowerUpSpawn, ChickenPickup, MysteryBoxPickup,
                 Fight, Round1, Round2, FinalRound, TimeOver, YouWin, YouLose, Rampage, Unstoppable, Monster, GodLike]);
 
     public IEnumerable<SoundClip> AllClips => MenuClips.Concat(FightClips);

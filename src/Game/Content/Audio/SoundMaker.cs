@@ -7,7 +7,9 @@ namespace Snorvik.Content.Audio;
 /// scene can be built without paying for any sound.</summary>
 public static class SoundMaker
 {
-    public const int SampleRate = SoundClip.DefaultSampleRate;
+    /// <summary>The mixer's own output rate: clips made at it play sample for sample, so no resampling leaves
+    /// mirror images of the sound above 11 kHz.</summary>
+    public const int SampleRate = 44100;
 
     /// <summary>Peak of sound effects and voices: loud, with headroom for overlapping one-shots.</summary>
     public const float EffectPeak = 0.8f;
@@ -18,6 +20,12 @@ public static class SoundMaker
     /// <summary>Highest peak music may reach.</summary>
     public const float MusicPeak = 0.45f;
 
+    /// <summary>Loudness of the menu theme: with nothing else playing, about as loud as a fight's whole mix.</summary>
+    public const float MenuMusicLoudness = 0.35f;
+
+    /// <summary>Highest peak of the menu theme.</summary>
+    public const float MenuMusicPeak = 0.9f;
+
     public static SoundClip Make(string name, float seconds, float peak, Action<float[], Rng> render,
         float fadeIn = 0.002f, float fadeOut = 0.015f)
     {
@@ -26,9 +34,12 @@ public static class SoundMaker
         {
             var buffer = new float[count];
             render(buffer, Rng.For(name));
+            // Noise bursts and crackles reach the top octave at full strength, where they only sizzle; round
+            // them off above 12 kHz as a 22 kHz clip once was, without the mirror images that rate left.
+            Biquad.LowPass(12000f, 0.6f).ProcessInPlace(buffer);
             Finish(buffer, peak, fadeIn, fadeOut);
             return buffer;
-        });
+        }, SampleRate);
     }
 
     public static SoundClip Effect(string name, float seconds, Action<float[], Rng> render) =>

@@ -57,7 +57,7 @@ public sealed class SpokenLines
                 RenderStandIn(buffer, Rng.For(name), syllables);
                 return buffer;
             }
-        });
+        }, SoundMaker.SampleRate);
     }
 
     private static SoundClip StandIn(string name, int syllables, float seconds) =>

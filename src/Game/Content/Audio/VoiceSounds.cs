@@ -5,83 +5,66 @@ namespace Snorvik.Content.Audio;
 /// <summary>Fighters' attack grunts and hurt cries, the dialogue babble, and stand-ins for the spoken calls.</summary>
 internal static class VoiceSounds
 {
-    private sealed record VoiceKind(string Gender, string Name, float Pitch, float FormantScale, float Breath);
-
-    // Female 0-2, male 3-5: the CPU picks its bank by the opponent's gender.
-    private static readonly VoiceKind[] Kinds =
-    [
-        new("Female", "Ava", 235f, 1.18f, 0.12f),
-        new("Female", "Mia", 270f, 1.24f, 0.1f),
-        new("Female", "Zoe", 205f, 1.14f, 0.18f),
-        new("Male", "Max", 125f, 1.0f, 0.12f),
-        new("Male", "Leo", 145f, 1.04f, 0.1f),
-        new("Male", "Bruno", 100f, 0.94f, 0.2f),
-    ];
-
+    /// <summary>One bank per character, in <see cref="VoiceCast"/> order.</summary>
     public static VoiceBank[] Banks(int hitsPerVoice, int hurtsPerVoice) =>
-        Kinds.Select(kind =>
+        VoiceCast.All().Select(profile =>
         {
-            var voice = new FormantVoice(kind.Pitch, kind.FormantScale, kind.Breath);
+            var strike = profile.Voice(effort: 0.55f);
+            var pain = profile.Voice(effort: 0.3f);
             var hits = Enumerable.Range(0, hitsPerVoice)
-                .Select(i => SoundMaker.Effect($"{kind.Name} attack {i + 1}", GruntLength(i), (buf, rng) => Grunt(voice, buf, rng, i))).ToArray();
+                .Select(i => SoundMaker.Effect($"{profile.Name} attack {i + 1}", GruntLength(i), (buf, rng) => Grunt(strike, buf, rng, i))).ToArray();
             var hurts = Enumerable.Range(0, hurtsPerVoice)
-                .Select(i => SoundMaker.Effect($"{kind.Name} hurt {i + 1}", CryLength(i), (buf, rng) => Cry(voice, buf, rng, i))).ToArray();
-            return new VoiceBank(kind.Gender, kind.Name, hits, hurts);
+                .Select(i => SoundMaker.Effect($"{profile.Name} hurt {i + 1}", CryLength(i), (buf, rng) => Cry(pain, buf, rng, i))).ToArray();
+            return new VoiceBank(profile.Gender, profile.Name, hits, hurts);
         }).ToArray();
 
-    private static float GruntLength(int variant) => (variant % 5) switch { 0 => 0.28f, 1 => 0.36f, 2 => 0.22f, 3 => 0.42f, _ => 0.32f };
+    private static float GruntLength(int variant) => (variant % 4) switch { 0 => 0.3f, 1 => 0.38f, 2 => 0.24f, _ => 0.34f };
 
+    // Effort: a puff of breath, then a short, pressed vowel whose pitch drops as the push ends.
     private static void Grunt(FormantVoice voice, float[] buf, Rng rng, int variant)
     {
-        switch (variant % 5)
+        switch (variant % 4)
         {
             case 0: // "hah!"
-                voice.Syllable(buf, rng, 0f, 0.2f, Vowel.A, Vowel.Uh, 1.2f, 0.85f, 1f, consonant: 0.04f);
+                voice.Syllable(buf, rng, 0f, 0.24f, Vowel.A, Vowel.Uh, 1.18f, 0.78f, 1f, aspiration: 0.045f, fall: 1.8f);
                 break;
             case 1: // "hi-yah!"
-                voice.Syllable(buf, rng, 0f, 0.07f, Vowel.I, Vowel.E, 1.1f, 1.2f, 0.7f, consonant: 0.03f);
-                voice.Syllable(buf, rng, 0.1f, 0.2f, Vowel.A, Vowel.Uh, 1.35f, 0.9f, 1f, consonant: 0.01f);
+                voice.Syllable(buf, rng, 0f, 0.08f, Vowel.I, Vowel.E, 1.12f, 1.22f, 0.7f, aspiration: 0.03f);
+                voice.Syllable(buf, rng, 0.11f, 0.24f, Vowel.A, Vowel.Uh, 1.3f, 0.8f, 1f, aspiration: 0.01f, fall: 2f);
                 break;
             case 2: // "hup"
-                voice.Syllable(buf, rng, 0f, 0.13f, Vowel.Uh, Vowel.U, 1.1f, 1.0f, 1f, consonant: 0.035f);
-                break;
-            case 3: // "hoo-ah!"
-                voice.Syllable(buf, rng, 0f, 0.1f, Vowel.U, Vowel.U, 0.95f, 1.05f, 0.6f, consonant: 0.03f);
-                voice.Syllable(buf, rng, 0.14f, 0.22f, Vowel.A, Vowel.Uh, 1.25f, 0.85f, 1f);
+                voice.Syllable(buf, rng, 0f, 0.16f, Vowel.Uh, Vowel.U, 1.1f, 0.85f, 1f, aspiration: 0.04f, fall: 1.5f);
                 break;
             default: // "hyeh!"
-                voice.Syllable(buf, rng, 0f, 0.22f, Vowel.E, Vowel.A, 1.3f, 0.95f, 1f, consonant: 0.04f);
+                voice.Syllable(buf, rng, 0f, 0.27f, Vowel.E, Vowel.A, 1.22f, 0.8f, 1f, aspiration: 0.05f, fall: 2.2f);
                 break;
         }
-        Dsp.Saturate(buf, 1.5f);
+        Dsp.Saturate(buf, 1.4f);
     }
 
-    private static float CryLength(int variant) => (variant % 5) switch { 0 => 0.42f, 1 => 0.36f, 2 => 0.6f, 3 => 0.3f, _ => 0.55f };
+    private static float CryLength(int variant) => (variant % 4) switch { 0 => 0.5f, 1 => 0.42f, 2 => 0.66f, _ => 0.46f };
 
+    // Pain: a yelp that jumps above the speaking pitch and wavers, or the air knocked out; never the grunts' push.
     private static void Cry(FormantVoice voice, float[] buf, Rng rng, int variant)
     {
-        switch (variant % 5)
+        switch (variant % 4)
         {
             case 0: // "ow!"
-                voice.Syllable(buf, rng, 0f, 0.36f, Vowel.A, Vowel.U, 1.6f, 0.95f, 1f, vibrato: 0.02f);
+                voice.Syllable(buf, rng, 0f, 0.44f, Vowel.A, Vowel.U, 1.9f, 1.1f, 1f, vibrato: 0.03f, fall: 0.7f);
                 break;
-            case 1: // "ugh"
-                voice.Syllable(buf, rng, 0f, 0.3f, Vowel.Uh, Vowel.Uh, 1.0f, 0.7f, 1f, consonant: 0.02f);
-                Layers.Noise(buf, rng, 0.25f, 0.01f, 0.05f, 0.1f, Biquad.BandPass(1200f, 1f));
+            case 1: // "oof": the air knocked out, then a low groan
+                voice.Syllable(buf, rng, 0f, 0.12f, Vowel.U, Vowel.Uh, 1.35f, 1.05f, 0.9f, aspiration: 0.06f);
+                voice.Syllable(buf, rng, 0.16f, 0.24f, Vowel.Uh, Vowel.Uh, 0.95f, 0.75f, 0.6f, vibrato: 0.04f);
                 break;
             case 2: // "aaah!"
-                voice.Syllable(buf, rng, 0f, 0.54f, Vowel.A, Vowel.Uh, 1.8f, 1.05f, 1f, vibrato: 0.035f);
+                voice.Syllable(buf, rng, 0f, 0.6f, Vowel.A, Vowel.Uh, 2.1f, 1.3f, 1f, vibrato: 0.05f, fall: 0.6f);
                 break;
-            case 3: // "oof"
-                voice.Syllable(buf, rng, 0f, 0.16f, Vowel.U, Vowel.Uh, 1.15f, 0.85f, 1f, consonant: 0.03f);
-                Layers.Noise(buf, rng, 0.19f, 0.01f, 0.03f, 0.15f, Biquad.HighPass(2500f));
-                break;
-            default: // "oh-oh!"
-                voice.Syllable(buf, rng, 0f, 0.18f, Vowel.O, Vowel.O, 1.5f, 1.3f, 0.9f, vibrato: 0.02f);
-                voice.Syllable(buf, rng, 0.24f, 0.26f, Vowel.O, Vowel.U, 1.3f, 0.85f, 1f, vibrato: 0.03f);
+            default: // "ah-ow!"
+                voice.Syllable(buf, rng, 0f, 0.14f, Vowel.E, Vowel.A, 1.7f, 1.9f, 0.8f);
+                voice.Syllable(buf, rng, 0.17f, 0.26f, Vowel.O, Vowel.U, 1.8f, 1.05f, 1f, vibrato: 0.04f, fall: 0.8f);
                 break;
         }
-        Dsp.Saturate(buf, 2f);
+        Dsp.Saturate(buf, 1.8f);
     }
 
     /// <summary>Quick cartoon chatter: random syllables at a lively pitch, one clip per few letters shown.</summary>

@@ -32,6 +32,7 @@ public static class FighterBodyBuilder
         if (shared != null) renderer.Material = shared;
 
         var clips = holder.GetComponent<ClipPlayer>() ?? AddClipPlayer(holder);
+        if (holder.GetComponent<BodyCapsule>() == null) holder.AddComponent(new BodyCapsule { Hips = bones[FighterRig.Hips] });
         return new FighterBody(model, bones, clips, bones[FighterRig.HandR], renderer.Material);
     }
 

@@ -6,6 +6,10 @@ namespace Snorvik.Content.Levels;
 /// the line it says before the fight.</summary>
 public sealed record Opponent(int Number, string ModelName, string Line, OpponentLook Look)
 {
+    /// <summary>How tall the opponent stands: its own build (the underdog small, the giant huge) times the ladder's
+    /// gentle rise, so the late opponents loom a little over the first ones.</summary>
+    public float Size => Look.Height * (1f + 0.06f * Number / (Opponents.Count - 1));
+
     /// <summary>The name shown to the player: "man_GhostHunter" reads "GHOST HUNTER".</summary>
     public string DisplayName
     {

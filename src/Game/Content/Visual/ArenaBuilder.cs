@@ -69,11 +69,13 @@ public static class ArenaBuilder
         }
     }
 
+    // The nights keep their blue in the sky and the glow; the light on the fighters is a lamp's or the city's, warm
+    // enough (and the shadow's fill neutral enough) that skin stays skin instead of going grey.
     private static readonly (Color sky, Color light, float intensity, Color ambient, Vector3 lightEuler)[] Atmospheres =
     {
-        (Color.FromHex("#141A3A"), Color.FromHex("#C9D4FF"), 0.85f, Color.FromHex("#6A5E8C"), new(50, 30, 0)),
-        (Color.FromHex("#FF9E6B"), Color.FromHex("#FFC27A"), 1.05f, Color.FromHex("#8C6A7A"), new(25, -60, 0)),
-        (Color.FromHex("#0E1630"), Color.FromHex("#9EB6FF"), 0.8f, Color.FromHex("#4A5A80"), new(55, 140, 0)),
+        (Color.FromHex("#141A3A"), Color.FromHex("#FFDDB8"), 0.85f, Color.FromHex("#6E6468"), new(50, 30, 0)),
+        (Color.FromHex("#FF9E6B"), Color.FromHex("#FFC27A"), 1.05f, Color.FromHex("#8C7070"), new(25, -60, 0)),
+        (Color.FromHex("#0E1630"), Color.FromHex("#FFD4AA"), 0.8f, Color.FromHex("#625C5E"), new(55, 140, 0)),
     };
 
     private static void AddStatic(SceneObject root, string name, Mesh mesh, Material material)

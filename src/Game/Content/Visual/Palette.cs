@@ -7,7 +7,8 @@ public static class Palette
 {
     public static readonly Color SkinPale = Color.FromHex("#FBE3D0"), SkinLight = Color.FromHex("#F5C9A6"),
         SkinTan = Color.FromHex("#D9A070"), SkinBrown = Color.FromHex("#A86B43"), SkinDark = Color.FromHex("#6E442A"),
-        SkinZombie = Color.FromHex("#8FB27A"), SkinZombieGrey = Color.FromHex("#9AA58F"), SkinClown = Color.FromHex("#FFFFFF");
+        SkinZombie = Color.FromHex("#8FB27A"), SkinZombieGrey = Color.FromHex("#9AA58F"), SkinClown = Color.FromHex("#FFFFFF"),
+        SkinCyborg = Color.FromHex("#B8C4D6");
 
     public static readonly Color HairBlack = Color.FromHex("#222026"), HairBrown = Color.FromHex("#6B3E1F"),
         HairBlond = Color.FromHex("#F2CC62"), HairRed = Color.FromHex("#C24A1C"), HairGrey = Color.FromHex("#BEBEC4"),
@@ -27,7 +28,8 @@ public static class Palette
         Violet = Color.FromHex("#B46CFF"), Pink = Color.FromHex("#FF7EB6"), HotPink = Color.FromHex("#FF2E88"),
         Brown = Color.FromHex("#7A4A28"), Tan = Color.FromHex("#C79A63"), Leopard = Color.FromHex("#E0A648"),
         Straw = Color.FromHex("#E9CF7A"), Cream = Color.FromHex("#FFF3D6"), Lime = Color.FromHex("#A8E63A"),
-        Hazmat = Color.FromHex("#F4D120"), Visor = Color.FromHex("#23314A"), Camo = Color.FromHex("#5E6B3A");
+        Hazmat = Color.FromHex("#F4D120"), Visor = Color.FromHex("#23314A"), Camo = Color.FromHex("#5E6B3A"),
+        Sage = Color.FromHex("#7E8766");
 
     public static Color Cyan() => new(0.1f, 0.95f, 1f);
 

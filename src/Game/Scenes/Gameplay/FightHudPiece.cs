@@ -132,6 +132,11 @@ public static class FightHudPiece
         Place(mana, new Vector2(left ? 0f : 1f, 0f), new Vector2(dir * 122, 14), new Vector2(420, 14), new Vector2(left ? 0f : 1f, 0f));
         var stamina = Bar(frame.SceneObject, who + "Stamina", new Color(0.12f, 0.12f, 0.25f), Sky, !left, 6f, out _);
         Place(stamina, new Vector2(left ? 0f : 1f, 0f), new Vector2(dir * 552, 14), new Vector2(230, 14), new Vector2(left ? 0f : 1f, 0f));
+        // Nothing in the fight fills the energy bar, and only the player holds attacks to charge: the player's
+        // blue bar shows the held attack's charge (see ChargeGauge); the bars that would stand still are hidden.
+        mana.SceneObject.SetActive(false);
+        stamina.Value = stamina.MinValue;
+        if (!left) stamina.SceneObject.SetActive(false);
 
         // Round-win markers hang under the frame: an empty socket, and the star shown once the round is won.
         SceneObject Marker(int n)

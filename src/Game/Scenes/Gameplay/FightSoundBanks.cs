@@ -39,6 +39,9 @@ public static class FightSoundBanks
         sfx.Alerts.PowerUp = lib.PowerUpSpawn;
 
         audio.BGMClips.Soundtracks = lib.Soundtracks;
+        audio.BGMClips.Ambience = lib.Ambience;
+        audio.BGMClips.WinJingle = lib.WinJingle;
+        audio.BGMClips.LoseJingle = lib.LoseJingle;
         audio.Voices = lib.Voices
             .Select(v => new CharacterVoices { Gender = v.Gender, Name = v.Name, Hit = v.Hit, Hurt = v.Hurt })
             .ToArray();

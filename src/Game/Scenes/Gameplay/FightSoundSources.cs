@@ -26,6 +26,7 @@ public static class FightSoundSources
         s.BGMSource = Source("BGMSource");
         s.BGMSource.Loop = true;
         s.AmbientSource = Source("AmbientSource");
+        s.AmbientSource.Loop = true;
         s.VoiceSource = Source("VoiceSource");
         s.HurtSource = Source("HurtSource");
         s.FootstepsSource = Source("FootstepsSource");

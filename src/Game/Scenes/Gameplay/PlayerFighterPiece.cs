@@ -1,4 +1,6 @@
 using System.Numerics;
+using Snorvik.Content.Audio;
+using Snorvik.Scenes.Gameplay.Hud;
 using Snorvik.Content.Fighters;
 using Snorvik.Controls;
 using Snorvik.Content.Visual;
@@ -73,6 +75,7 @@ public static class PlayerFighterPiece
         player.CharacterMaterial = body.BodyMaterial;
         player.Gravity = Gravity;
         player.Gender = Looks.PlayerGender(shown) == FighterGender.Male ? "Male" : "Female";
+        player.VoiceBank = VoiceCast.PlayerBank(shown);
         player.DustTrail = DustTrail(p1);
         player.StunCircleStarsLow = Stars(body.Bones["Head"], "StunCircleStarsLow", 3, new Color(1f, 0.9f, 0.3f));
         player.StunCircleStarsHigh = Stars(body.Bones["Head"], "StunCircleStarsHigh", 5, new Color(1f, 0.55f, 0.2f));
@@ -163,6 +166,7 @@ public static class PlayerFighterPiece
         panel.SizeDelta = new Vector2(560, 520);
         panel.RaycastTarget = false;
 
+        var buttons = new List<ButtonController>();
         var bindings = FightKeyBindings.Load(ctx.World.Save, FightPlayer.One, ctx.World.Log);
         bindings.ApplyTo(ctx.World.Input);
         foreach (var (name, action, pad, at) in Buttons)
@@ -211,6 +215,7 @@ public static class PlayerFighterPiece
             keyHint.OutlineColor = new Color(0, 0, 0, 0.75f);
 
             var button = o.AddComponent<ButtonController>();
+            buttons.Add(button);
             button.ButtonUnpressed = up;
             button.ButtonPressed = ControlArt.ButtonFace(name.ToString(), color, pressed: true);
             button.TargetImage = face;
@@ -222,6 +227,8 @@ public static class PlayerFighterPiece
 
         controls.SetActive(false);
         ctx.Controls = controls;
+        var bar = ctx.P1Info.ChargeBar;
+        bar.SceneObject.AddComponent(new ChargeGauge { Bar = bar, Buttons = buttons.ToArray() });
     }
 
     // ---- the fight camera ------------------------------------------------------------------------------
