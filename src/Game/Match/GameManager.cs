@@ -116,50 +116,46 @@ public class GameManager : Component
         StartRoutine(CountdownRoutineKind, Countdown());
     }
 
-    // One step per run: a step that waits hands over to a fresh routine after its wait.
+    // Three, two, one, a second each, then the fight and its clock.
     private IEnumerator Countdown()
     {
-        if (TimerCounter <= 0)
+        while (TimerCounter > 0)
         {
-            ClearKnockOutGuard();
-            HoldingFire = false;
-            UI.Counter.Value = "";
-            Show(UI.Fight);
-            enemyDown = false;
-            Announce(Audio.FightingAnnouncer.Fight);
-            StartRoutine(RoundClockRoutineKind, RoundClock());
-            yield break;
+            TimerCounter -= 1;
+            var calls = Audio.FightingAnnouncer.Countdown;
+            if (AnnouncerCountdownCounter >= 0 && AnnouncerCountdownCounter < calls.Length) Announce(calls[AnnouncerCountdownCounter]);
+            AnnouncerCountdownCounter -= 1;
+            yield return new WaitForSeconds(1f);
+            UI.Counter.Value = TimerCounter.ToString(Inv);
         }
-        TimerCounter -= 1;
-        var calls = Audio.FightingAnnouncer.Countdown;
-        if (AnnouncerCountdownCounter >= 0 && AnnouncerCountdownCounter < calls.Length) Announce(calls[AnnouncerCountdownCounter]);
-        AnnouncerCountdownCounter -= 1;
-        yield return new WaitForSeconds(1f);
-        UI.Counter.Value = TimerCounter.ToString(Inv);
-        StartRoutine(CountdownRoutineKind, Countdown());
+        ClearKnockOutGuard();
+        HoldingFire = false;
+        UI.Counter.Value = "";
+        Show(UI.Fight);
+        enemyDown = false;
+        Announce(Audio.FightingAnnouncer.Fight);
+        StartRoutine(RoundClockRoutineKind, RoundClock());
     }
 
+    // A second a tick until the time is up; a power-up may drop on any tick with more than three seconds left.
     private IEnumerator RoundClock()
     {
-        timerStarted = true;
-        if (CurrentTime <= 0)
+        for (timerStarted = true; CurrentTime > 0; timerStarted = true)
         {
-            EndGame(false);
-            yield break;
-        }
-        yield return new WaitForSeconds(1f);
-        CurrentTime -= 1;
-        UI.Timer.Value = CurrentTime.ToString(Inv);
-        if (CurrentTime > 3)
-        {
-            int draw = Random.Range(0, 30);
-            if (draw == 13 && !PowerUpInScene() && OncePerLevel)
+            yield return new WaitForSeconds(1f);
+            CurrentTime -= 1;
+            UI.Timer.Value = CurrentTime.ToString(Inv);
+            if (CurrentTime > 3)
             {
-                SpawnPowerUp();
-                OncePerLevel = false;
+                int draw = Random.Range(0, 30);
+                if (draw == 13 && !PowerUpInScene() && OncePerLevel)
+                {
+                    SpawnPowerUp();
+                    OncePerLevel = false;
+                }
             }
         }
-        StartRoutine(RoundClockRoutineKind, RoundClock());
+        EndGame(false);
     }
 
     // ---- round end -----------------------------------------------------------------------------------------
