@@ -126,7 +126,7 @@ public sealed class OnlineFightHud : Component
 
     private static void Dress(Image? fill, int pillow)
     {
-        if (fill != null && PillowColours.Has(pillow)) fill.Color = PillowColours.Of(pillow);
+        if (fill != null && PillowKinds.Get(pillow) is { } kind) fill.Color = kind.Colour;
     }
 
     private static void Show(SceneObject o, bool shown)

@@ -23,9 +23,9 @@ public sealed class OnlineFightSceneTests
         Assert.Equal(("ALICE", "BOB"), (a.LocalName.Value, a.OpponentName.Value));
         Assert.Equal(("BOB", "ALICE"), (b.LocalName.Value, b.OpponentName.Value));
         // Each bar wears its own fighter's pillow colours.
-        Assert.Equal(PillowColours.Of(9), a.LocalFill!.Color);
-        Assert.Equal(PillowColours.Of(4), a.OpponentFill!.Color);
-        Assert.Equal(PillowColours.Of(4), b.LocalFill!.Color);
+        Assert.Equal(PillowKinds.ColourOf(9), a.LocalFill!.Color);
+        Assert.Equal(PillowKinds.ColourOf(4), a.OpponentFill!.Color);
+        Assert.Equal(PillowKinds.ColourOf(4), b.LocalFill!.Color);
 
         // A hit by the guest lowers the host's bar on both screens, each on its own side.
         Assert.True(Match(m.B).ClaimHit(HitKind.Swing, 3.25f));

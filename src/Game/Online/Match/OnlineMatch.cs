@@ -246,7 +246,7 @@ public sealed class OnlineMatch
     /// <summary>The most one hit of this kind can take with the attacker's pillow (any pillow while its look is unknown).</summary>
     private float MostDamage(int attacker, HitKind kind)
     {
-        IEnumerable<PillowKind> pillows = loadouts[attacker] is { } look && PillowFigures.Get(look.Pillow) is { } own ? [own] : PillowFigures.All;
+        IEnumerable<PillowKind> pillows = loadouts[attacker] is { } look && PillowKinds.Get(look.Pillow) is { } own ? [own] : PillowKinds.All;
         return pillows.Max(p => kind == HitKind.Swing ? p.BaseDamage : p.BonusDamage);
     }
 

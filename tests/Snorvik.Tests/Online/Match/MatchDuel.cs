@@ -36,7 +36,7 @@ internal sealed class MatchDuel
         {
             side.Update(deltaTime);
             if (side.Phase != OnlineMatchPhase.Fighting || random.NextDouble() > hitChancePerSecond * deltaTime) continue;
-            var pillow = PillowFigures.Get(side.Loadout(side.LocalSlot)!.Pillow)!;
+            var pillow = PillowKinds.Get(side.Loadout(side.LocalSlot)!.Pillow)!;
             bool bonus = pillow.BonusDamage > 0 && random.Next(3) == 0;
             if (side.ClaimHit(bonus ? HitKind.BonusTick : HitKind.Swing, bonus ? pillow.BonusDamage : pillow.BaseDamage))
                 Claimed[side.LocalSlot]++;
