@@ -126,12 +126,12 @@ public sealed partial class Hurtbox
 
             yield return new WaitForSeconds(1f);
             // A bonus still ticking when the next round's countdown begins ends there: the new round starts clean.
-            if (World.Services.Get<GameManager>() is { HoldingFire: true }) yield break;
+            if (HoldingFire) yield break;
 
             record = pillows.CurrentPillowRecord;
             float bonus = record?.BonusDamage ?? 0f;
-            if (P1) OurCharacter!.Health.Take(new Hit(EnemyCharacter, record?.Kind, bonus * (World.Services.Get<PlayerController>()?.BaseAttackDamage ?? 1f), HitKind.BonusTick));
-            else if (BindCpuBody()) OurCharacter!.Health.Take(new Hit(EnemyCharacter, record?.Kind, bonus * EnemyAIController!.BaseAttackDamage, HitKind.BonusTick));
+            if (P1) Take(new Hit(EnemyCharacter, record?.Kind, bonus * (World.Services.Get<PlayerController>()?.BaseAttackDamage ?? 1f), HitKind.BonusTick));
+            else if (BindCpuBody()) Take(new Hit(EnemyCharacter, record?.Kind, bonus * EnemyAIController!.BaseAttackDamage, HitKind.BonusTick));
             PlayBonusSound(pillows.CurrentPillow);
             BonusDamageScoreText(collider);
             // A tick that empties the bar knocks out as a hit would.

@@ -57,7 +57,7 @@ public sealed partial class Hurtbox : Component
         if (pillow.Wielder == OurCharacter) return;
         if (FighterOf(!P1) is not { IsAttacking: true }) return;
         // Nobody is hurt before the round starts (the dialogue and the countdown).
-        if (World.Services.Get<GameManager>() is { HoldingFire: true }) return;
+        if (HoldingFire) return;
         HurtCry();
         OnHit(other);
     }
@@ -117,15 +117,14 @@ public sealed partial class Hurtbox : Component
     {
         var pillow = PillowController.CurrentPillowRecord;
         float baseDamage = pillow?.BaseDamage ?? 0f;
-        var health = OurCharacter!.Health;
 
         if (P1)
         {
-            health.Take(new Hit(EnemyCharacter, pillow?.Kind, baseDamage * (World.Services.Get<PlayerController>()?.BaseAttackDamage ?? 1f), HitKind.Swing));
+            Take(new Hit(EnemyCharacter, pillow?.Kind, baseDamage * (World.Services.Get<PlayerController>()?.BaseAttackDamage ?? 1f), HitKind.Swing));
         }
         else if (BindCpuBody())
         {
-            health.Take(new Hit(EnemyCharacter, pillow?.Kind, baseDamage * EnemyAIController!.BaseAttackDamage, HitKind.Swing));
+            Take(new Hit(EnemyCharacter, pillow?.Kind, baseDamage * EnemyAIController!.BaseAttackDamage, HitKind.Swing));
         }
 
         if (pillow != null && pillow.BonusDamage != 0f) StartRoutine(nameof(BonusDamage), BonusDamage(collider));
@@ -133,9 +132,21 @@ public sealed partial class Hurtbox : Component
         if (KnockOutDue()) EndGame();
     }
 
-    // A bar emptied while a round runs ends it once; after a time-out or a knock-out it reports nothing more.
+    // A bar emptied while a round runs ends it once; after a time-out or a knock-out it reports nothing more. Where a
+    // referee decides, its word ends the round instead.
     private bool KnockOutDue() =>
-        OurCharacter!.Health.IsEmpty && !GameEnd && World.Services.Get<GameManager>() is not { enemyDown: true };
+        Referee == null && OurCharacter!.Health.IsEmpty && !GameEnd && World.Services.Get<GameManager>() is not { enemyDown: true };
+
+    private IHitReferee? Referee => World.Services.Get<IHitReferee>();
+
+    /// <summary>True while hits do not count: before "Fight" and between rounds.</summary>
+    private bool HoldingFire => Referee is { } referee ? !referee.RoundRunning : World.Services.Get<GameManager>() is { HoldingFire: true };
+
+    private void Take(Hit hit)
+    {
+        if (Referee is { } referee) referee.Landed(this, hit);
+        else OurCharacter!.Health.Take(hit);
+    }
 
     /// <summary>Binds <see cref="EnemyAIController"/> to the CPU fighter body on this hurtbox's root. True when it
     /// was bound already; a fresh binding lets the change that asked for it pass without effect.</summary>

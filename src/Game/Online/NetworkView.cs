@@ -20,6 +20,10 @@ public sealed class NetworkView : Component
 
     public bool IsMine => Object == null || Object.IsMine;
 
+    /// <summary>Until this time (unscaled seconds) a copy keeps the clip this screen played on it (a hurt reaction
+    /// shown the moment a hit lands here) instead of the owner's, which arrives a trip later.</summary>
+    public float HoldClipUntil;
+
     public override void LateUpdate()
     {
         if (Object == null || Object.IsDestroyed) return;
@@ -37,7 +41,7 @@ public sealed class NetworkView : Component
     {
         SceneObject.Position = state.Position;
         turned.Rotation = Quaternion.Normalize(state.Rotation);
-        if (ClipPlayer == null || state.ClipName.Length == 0) return;
+        if (ClipPlayer == null || state.ClipName.Length == 0 || Clock.UnscaledTime < HoldClipUntil) return;
         if (ClipPlayer.CurrentClip != state.ClipName)
         {
             // Only clips this copy knows are played; an unknown name keeps the current pose.

@@ -1,3 +1,4 @@
+using Snorvik.Autoplay;
 using Snorvik.Online.Match;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Network;
@@ -15,6 +16,8 @@ public sealed class OnlineAutoplay : Component
 
     private readonly List<OnlineMatchRecord> matches = new();
     private IMultiplayerService service = null!;
+    private Fingers fingers = null!;
+    private FightBrain brain = null!;
     private OnlineFight? watching;
     private float settledAt = -1f;
     private float asked;
@@ -25,6 +28,7 @@ public sealed class OnlineAutoplay : Component
     public int MatchesWanted = 1;
     public string Nickname = "Bot";
     public int ArenaCount = 1;
+    public int Seed;
 
     public IReadOnlyList<OnlineMatchRecord> Matches => matches;
 
@@ -41,13 +45,15 @@ public sealed class OnlineAutoplay : Component
         world.MakeCurrent();
         var holder = new SceneObject("OnlineAutoplay");
         holder.KeepAcrossScenes();
-        var bot = new OnlineAutoplay { MatchesWanted = Math.Max(1, matchesWanted), Nickname = nickname, ArenaCount = arenaCount };
+        var bot = new OnlineAutoplay { MatchesWanted = Math.Max(1, matchesWanted), Nickname = nickname, ArenaCount = arenaCount, Seed = world.Random.Range(0, int.MaxValue) };
         holder.AddComponent(bot);
         return bot;
     }
 
     public override void Awake()
     {
+        fingers = new Fingers(World);
+        brain = new FightBrain(World, fingers, Seed ^ 0x5eed);
         service = OnlineService.Current;
         service.AutomaticallySyncScene = true;
         service.ConnectedToMaster += OnConnected;
@@ -96,6 +102,14 @@ public sealed class OnlineAutoplay : Component
         if (match.Phase == OnlineMatchPhase.Results) match.AskRematch();
         // The other player went: find another.
         else if (service.InRoom) service.LeaveRoom();
+    }
+
+    // The fighting hands act between frames, after drawing, as a person's input does.
+    public override void OnPostRender()
+    {
+        fingers.Update();
+        if (FindFight()?.Match is { Phase: OnlineMatchPhase.Fighting }) brain.Step();
+        else brain.Reset();
     }
 
     private OnlineFight? FindFight() =>

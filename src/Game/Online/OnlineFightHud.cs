@@ -1,15 +1,18 @@
+using Snorvik.Combat;
 using Snorvik.Content.Pillows;
+using Snorvik.Match;
 using Snorvik.Online.Match;
 using Snorvik.Platform.Audio;
 using Snorvik.Platform.Core;
+using Snorvik.Platform.Rendering;
 using Snorvik.Platform.UI;
 
 namespace Snorvik.Online;
 
-/// <summary>The online fight's screen as a view of the match: this screen's player on the left and the other on
-/// the right (bars dressed in each one's pillow colours, names, round markers), the round clock, the banners
-/// (READY?, ROUND 2, FINAL ROUND, 3-2-1, FIGHT!, K.O.!, TIME!), the announcer's calls, and the results with
-/// YOU WIN / YOU LOSE, REMATCH and LEAVE.</summary>
+/// <summary>The online fight's screen as a view of the match, on the fight screen's own widgets: this screen's player
+/// on the left bar and the other on the right (names, the other's bar dressed in its pillow), the round clock, the
+/// round markers, the banners (READY, 3-2-1, FIGHT, K.O., TIME) and the announcer's calls, the fade between rounds,
+/// the knocked-out fighter getting up, and the results with YOU WIN / YOU LOSE, REMATCH and LEAVE.</summary>
 public sealed class OnlineFightHud : Component
 {
     public const string WaitingText = "WAITING FOR OPPONENT";
@@ -17,30 +20,49 @@ public sealed class OnlineFightHud : Component
     public const string WaitingForRematchText = "WAITING FOR OPPONENT...";
 
     public OnlineFight Fight = null!;
-    public Slider LocalHealth = null!;
-    public Slider OpponentHealth = null!;
-    public Image? LocalFill;
-    public Image? OpponentFill;
-    public Text LocalName = null!;
-    public Text OpponentName = null!;
-    public SceneObject[] LocalMarkers = [];
-    public SceneObject[] OpponentMarkers = [];
-    public Text Timer = null!;
+    public UI Ui = null!;
+    public global::Snorvik.Match.Audio? Audio;
+    public Text? LocalName;
+    public Text? OpponentName;
+    public HealthbarCustomizer? OpponentDress;
+    public Hurtbox? LocalHurtbox;
+    public ScreenFade? Fade;
+    /// <summary>The line in the middle of the screen while the other player is still on the way.</summary>
     public Text Banner = null!;
+    public SceneObject[] ShownWhileFighting = [];
     public SceneObject ResultsPanel = null!;
     public Text ResultTitle = null!;
     public Text RematchLine = null!;
     public Button RematchButton = null!;
-    public global::Snorvik.Match.Audio? Audio;
 
     private int shownDigit;
     private bool dressed;
+    private float getUpAt = -1f;
 
     public override void Start()
     {
         RematchButton.Clicked += () => Fight.Match?.AskRematch();
-        if (Fight.Match is { } match) match.PhaseChanged += Announce;
+        if (Fight.Match is { } match) match.PhaseChanged += OnPhase;
+        foreach (var o in ShownWhileFighting) Show(o, Fight.Match != null);
         Refresh();
+    }
+
+    public override void Update()
+    {
+        if (Fight.Match is not { } match) return;
+        if (match.Phase == OnlineMatchPhase.Countdown && match.CountdownDigit != shownDigit)
+        {
+            // 3, 2, 1: the digit and its call.
+            shownDigit = match.CountdownDigit;
+            Ui.Counter.Value = shownDigit.ToString();
+            var calls = Audio?.FightingAnnouncer.Countdown;
+            if (calls != null && shownDigit - 1 < calls.Length) Play(calls[shownDigit - 1]);
+        }
+        if (getUpAt >= 0f && Clock.UnscaledTime >= getUpAt)
+        {
+            getUpAt = -1f;
+            LocalHurtbox?.GetUpAnimation();
+        }
     }
 
     public override void LateUpdate() => Refresh();
@@ -54,20 +76,19 @@ public sealed class OnlineFightHud : Component
             return;
         }
         int me = match.LocalSlot, them = match.OpponentSlot;
-        LocalHealth.Value = match.Health(me);
-        OpponentHealth.Value = match.Health(them);
-        LocalName.Value = Fight.LocalName.ToUpperInvariant();
-        OpponentName.Value = Fight.OpponentName.ToUpperInvariant();
-        if (!dressed && match.Loadout(them) != null)
+        if (LocalName != null) LocalName.Value = Fight.LocalName.ToUpperInvariant();
+        if (OpponentName != null) OpponentName.Value = Fight.OpponentName.ToUpperInvariant();
+        if (!dressed && match.Loadout(them) is { } look && OpponentDress != null)
         {
             dressed = true;
-            Dress(LocalFill, match.Loadout(me)!.Pillow);
-            Dress(OpponentFill, match.Loadout(them)!.Pillow);
+            Dress(OpponentDress, look.Pillow);
         }
-        for (int i = 0; i < LocalMarkers.Length; i++) Show(LocalMarkers[i], match.Wins(me) > i);
-        for (int i = 0; i < OpponentMarkers.Length; i++) Show(OpponentMarkers[i], match.Wins(them) > i);
-        Timer.Value = ((int)MathF.Ceiling(match.Phase == OnlineMatchPhase.Fighting ? match.TimeLeft : 60f)).ToString();
-        Banner.Value = BannerText(match);
+        Show(Ui.P1Round1, match.Wins(me) > 0);
+        Show(Ui.P1Round2, match.Wins(me) > 1);
+        Show(Ui.P2Round1, match.Wins(them) > 0);
+        Show(Ui.P2Round2, match.Wins(them) > 1);
+        if (match.Phase == OnlineMatchPhase.Fighting) Ui.Timer.Value = ((int)MathF.Ceiling(match.TimeLeft)).ToString();
+        Banner.Value = match.Phase == OnlineMatchPhase.WaitingForOpponent ? WaitingText : "";
 
         bool results = match.Phase == OnlineMatchPhase.Results;
         Show(ResultsPanel, results);
@@ -77,60 +98,59 @@ public sealed class OnlineFightHud : Component
         RematchLine.Value = match.RematchAsked(me) ? WaitingForRematchText : match.RematchAsked(them) ? OpponentAsksText : "";
     }
 
-    /// <summary>The middle of the screen for the match's moment.</summary>
-    public static string BannerText(OnlineMatch match) => match.Phase switch
+    private void OnPhase(OnlineMatchPhase phase)
     {
-        OnlineMatchPhase.WaitingForOpponent => WaitingText,
-        OnlineMatchPhase.Ready when match.Round == 1 => "READY?",
-        OnlineMatchPhase.Ready when match.Wins(0) == 1 && match.Wins(1) == 1 => "FINAL ROUND",
-        OnlineMatchPhase.Ready => "ROUND " + match.Round,
-        OnlineMatchPhase.Countdown => match.CountdownDigit.ToString(),
-        OnlineMatchPhase.Fighting when match.TimeLeft > 59f => "FIGHT!",
-        OnlineMatchPhase.RoundOver when match.Rounds.Count > 0 => match.Rounds[^1].KnockOut ? "K.O.!" : "TIME!",
-        _ => "",
-    };
-
-    private void Announce(OnlineMatchPhase phase)
-    {
+        if (Fight.Match is not { } match) return;
         var calls = Audio?.FightingAnnouncer;
-        if (calls == null || Fight.Match is not { } match) return;
         switch (phase)
         {
             case OnlineMatchPhase.Ready:
-                Play(match.Round == 1 ? calls.Round1 : match.Wins(0) == 1 && match.Wins(1) == 1 ? calls.FinalRound : calls.Round2);
+                Hide(Ui.KO);
+                Hide(Ui.TimeUp);
+                Ui.Timer.Value = "60";
+                if (match.Round == 1) { Show(Ui.Ready, true); break; }
+                // As offline between rounds: the screen goes black and clears, and the next round is called.
+                if (Fade != null) { Fade.Alpha = 1f; Fade.FadeIn(GameManager.RematchFadeSeconds); }
+                Play(match.Wins(0) == 1 && match.Wins(1) == 1 ? calls?.FinalRound : calls?.Round2);
+                break;
+            case OnlineMatchPhase.Countdown:
+                shownDigit = 0;
                 break;
             case OnlineMatchPhase.Fighting:
-                Play(calls.Fight);
+                Ui.Counter.Value = "";
+                Show(Ui.Fight, true);
+                Play(calls?.Fight);
                 break;
             case OnlineMatchPhase.RoundOver:
-                Play(match.Rounds.Count > 0 && match.Rounds[^1].KnockOut && Audio!.Announcer.Length > 1 ? Audio.Announcer[1].KO : calls.TimeOver);
+                var round = match.Rounds[^1];
+                Show(round.KnockOut ? Ui.KO : Ui.TimeUp, true);
+                Play(round.KnockOut && Audio!.Announcer.Length > 1 ? Audio.Announcer[1].KO : calls?.TimeOver);
+                // The knocked-out fighter on this screen gets up as it does offline; the other one's owner does the same.
+                if (round.KnockOut && round.WinnerSlot == match.OpponentSlot) getUpAt = Clock.UnscaledTime + Hurtbox.GetUpAfterKnockOut;
                 break;
             case OnlineMatchPhase.Results:
-                Play(match.WinnerSlot == match.LocalSlot ? calls.YouWin : calls.YouLose);
+                Play(match.WinnerSlot == match.LocalSlot ? calls?.YouWin : calls?.YouLose);
                 break;
         }
     }
 
-    public override void Update()
-    {
-        // One countdown call per digit: 3, 2, 1.
-        if (Fight.Match is not { Phase: OnlineMatchPhase.Countdown } match) { shownDigit = 0; return; }
-        int digit = match.CountdownDigit;
-        if (digit == shownDigit) return;
-        shownDigit = digit;
-        var countdown = Audio?.FightingAnnouncer.Countdown;
-        if (countdown != null && digit - 1 < countdown.Length) Play(countdown[digit - 1]);
-    }
-
     private void Play(SoundClip? clip) => Audio?.AudioSources.AnnouncerSource?.PlayOneShot(clip);
 
-    private static void Dress(Image? fill, int pillow)
+    private static void Dress(HealthbarCustomizer bar, int pillow)
     {
-        if (fill != null && PillowKinds.Get(pillow) is { } kind) fill.Color = kind.Colour;
+        if (PillowKinds.Get(pillow) is not { } kind) return;
+        bar.DisableAllEffects();
+        bar.HealthbarFill.Color = kind.Colour;
+        if (pillow < bar.HealthbarFills.ChildCount) bar.HealthbarFills.GetChild(pillow).SetActive(true);
     }
 
-    private static void Show(SceneObject o, bool shown)
+    private static void Hide(SceneObject? o)
     {
-        if (o.ActiveSelf != shown) o.SetActive(shown);
+        if (o != null && o.ActiveSelf) o.SetActive(false);
+    }
+
+    private static void Show(SceneObject? o, bool shown)
+    {
+        if (o != null && o.ActiveSelf != shown) o.SetActive(shown);
     }
 }

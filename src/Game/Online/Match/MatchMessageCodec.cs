@@ -1,3 +1,4 @@
+using Snorvik.Combat;
 namespace Snorvik.Online.Match;
 
 /// <summary>Turns match messages into room-event bytes and back. The event code names the message; a payload that

@@ -1,3 +1,4 @@
+using Snorvik.Combat;
 namespace Snorvik.Online.Match;
 
 /// <summary>What the two clients of an online fight tell each other, relayed by the room service. Slot 0 is the

@@ -87,7 +87,7 @@ public static class CpuFighterPiece
         p2.AddComponent(new ActiveModelHand { Models = models });
     }
 
-    private static SceneObject StunStars(SceneObject fighter, string name, int count)
+    internal static SceneObject StunStars(SceneObject fighter, string name, int count)
     {
         var ring = new SceneObject(name, fighter) { LocalPosition = new Vector3(0f, 2.05f, 0f) };
         var gold = new Material(new Color(1f, 0.85f, 0.2f), "Stun star") { Emission = 0.6f };

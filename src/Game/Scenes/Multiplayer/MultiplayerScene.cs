@@ -1,133 +1,89 @@
 using System.Numerics;
-using Snorvik.Content.Audio;
-using Snorvik.Content.Fighters;
-using Snorvik.Content.Visual;
+using Snorvik.AI;
+using Snorvik.Combat;
 using Snorvik.Fighters;
-using Snorvik.Match;
 using Snorvik.Online;
-using Snorvik.Platform.Animation;
-using Snorvik.Platform.Audio;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Input;
-using Snorvik.Platform.Rendering;
 using Snorvik.Platform.UI;
 using Snorvik.Scenes.Gameplay;
+using Snorvik.Scenes.Gameplay.Hud;
 using static Snorvik.Scenes.Gameplay.Hud.HudKit;
 
 namespace Snorvik.Scenes.Multiplayer;
 
-/// <summary>The online fight "Game - Multiplayer": the service driver, the arenas (the room's own one shows), the match
-/// controller with its screen and sound holders, the joystick, a camera that follows this client's fighter, two spawn
-/// points facing each other, the spawner and the builder of the other player's copy, nicknames over both fighters, a
-/// status line and LEAVE.</summary>
+/// <summary>The online fight "Game - Multiplayer": the offline fight's screen, arenas (the room's own one shows),
+/// player fighter with its controls and the camera that frames both, and pillows and hurtboxes, with the other
+/// player's fighter in the CPU's place; then the room service driver, the match, the fighters' link to the room,
+/// the referee of hits, the screen's view of the match, a status line and LEAVE. No power-ups online.</summary>
 public static class MultiplayerScene
 {
     public static void Build(World world) => BuildScene(world);
 
     public static MultiplayerSceneParts BuildScene(World world)
     {
-        Controls.FightKeyBindings.Load(world.Save, Controls.FightPlayer.One, world.Log).ApplyTo(world.Input);
+        var service = OnlineService.Current;
         var driver = new SceneObject("OnlineService").AddComponent<OnlineServiceDriver>();
 
-        var camera = new SceneObject("Main Camera");
-        camera.AddComponent<Camera>();
-        camera.AddComponent<CameraBrain>();
-        camera.Position = PlayerSpawner.SpawnPosition + new Vector3(0, 2.6f, -6.5f);
-        var vcam = new SceneObject("FollowCamera").AddComponent<VirtualCamera>();
-        vcam.FieldOfView = 50f;
-        vcam.Body.FollowOffset = new Vector3(0, 2.6f, -6.5f);
-        vcam.Body.Damping = 0.4f;
-        vcam.SceneObject.Position = camera.Position;
+        var ctx = new GameplayContext(world);
+        FightHudPiece.Build(ctx);
+        // The room's first member stands on the left spot, the other on the right, on both screens alike; each
+        // screen's camera frames its own player from its side.
+        if (LocalSlot(service) == 1) (ctx.P1.Position, ctx.P1.Rotation, ctx.P2.Position, ctx.P2.Rotation) =
+            (ctx.P2.Position, ctx.P2.Rotation, ctx.P1.Position, ctx.P1.Rotation);
+        ArenaPiece.Build(ctx);
+        PlayerFighterPiece.Build(ctx);
+        RemoteFighterPiece.Build(ctx);
+        CombatPiece.Build(ctx);
 
-        var arenas = new SceneObject[ArenaBuilder.Count];
-        for (int i = 0; i < arenas.Length; i++)
-        {
-            arenas[i] = ArenaBuilder.Build(i);
-            arenas[i].Position = PlayerSpawner.SpawnPosition;
-            arenas[i].SetActive(false);
-        }
-
-        var canvasObject = new SceneObject("HUD");
-        canvasObject.AddComponent<Canvas>();
-        var ui = BuildHolder(canvasObject);
-        var audio = BuildSounds();
-        var manager = new SceneObject("GameManager").AddComponent<GameManager>();
-        manager.UI = ui;
-        manager.Audio = audio;
+        var manager = ctx.GameManager;
         // The room, not the match controller, says which arena shows: both players stand in the same one.
+        manager.Environments = [];
         var roomArena = new SceneObject("RoomArena").AddComponent<RoomArena>();
-        roomArena.Arenas = arenas;
+        roomArena.Arenas = ctx.Arenas.ToArray();
+        manager.P1 = ctx.P1;
+        manager.P2 = ctx.P2;
+        manager.Joystick = ctx.Joystick!;
+        manager.Controls = ctx.Controls!;
+        // No pause online: the other player's game goes on.
+        ctx.CanvasObject.FindChild("PauseButton")?.SetActive(false);
+        if (ctx.OverlayCanvasObject.GetComponent<PauseKey>() is { } pauseKey) pauseKey.Enabled = false;
 
-        var joystick = BuildJoystick(canvasObject);
-        manager.Joystick = joystick.SceneObject;
+        var player = ctx.P1.GetComponent<PlayerController>()!;
+        var remote = ctx.P2.GetComponent<CPUController>()!;
+        var fight = new SceneObject("OnlineFight").AddComponent<OnlineFight>();
+        var fighters = fight.SceneObject.AddComponent<OnlineFighters>();
+        fighters.Fight = fight;
+        fighters.Local = ctx.P1;
+        fighters.LocalPivot = ctx.P1.GetChild(0);
+        fighters.LocalClips = player.ClipPlayer;
+        fighters.Remote = ctx.P2;
+        fighters.RemotePivot = ctx.P2.GetChild(0);
+        fighters.RemoteClips = remote.ClipPlayer;
+        fighters.RemoteModels = ctx.EnemyCharacters!;
+        fighters.RemotePillows = remote.PillowController;
+        fighters.RemoteBody = remote;
 
-        var fighter = NetworkFighterTemplate.Create(camera);
-        var spawning = new SceneObject("PlayerSpawner");
-        var remote = spawning.AddComponent<RemoteObjectSpawner>();
-        remote.Templates = new[] { fighter };
-        var spawner = spawning.AddComponent<PlayerSpawner>();
-        spawner.PlayerTemplate = fighter;
-        spawner.SpawnPoints = SpawnPoints(spawning);
-        var follow = spawning.AddComponent<LocalFighterCamera>();
-        follow.Spawner = spawner;
-        follow.VirtualCamera = vcam;
+        var referee = fight.SceneObject.AddComponent<OnlineHitReferee>();
+        referee.Fight = fight;
+        referee.Fighters = fighters;
+        referee.LocalHurtbox = player.CharacterHurtbox!;
+        referee.RemoteHurtbox = remote.CharacterHurtbox!;
+        referee.LocalInfo = ctx.P1Info;
+        referee.RemoteInfo = ctx.P2Info;
 
-        var names = new SceneObject("Nicknames", canvasObject);
-        Stretch(names.AddComponent<Panel>()).Color = new Color(0, 0, 0, 0);
-        names.GetComponent<Panel>()!.RaycastTarget = false;
-        var board = names.AddComponent<NicknameBoard>();
-
-        var statusLine = Place(Text(canvasObject, "Status", "", 72f, Cream, 5f), new Vector2(0.5f, 0.5f), new Vector2(0, 200), new Vector2(1400, 120));
+        var statusLine = Place(Text(ctx.OverlayCanvasObject, "Status", "", 72f, Cream, 5f), new Vector2(0.5f, 0.5f), new Vector2(0, 200), new Vector2(1400, 120));
         statusLine.SceneObject.SetActive(false);
-        var status = canvasObject.AddComponent<OnlineMatchStatus>();
+        var status = ctx.OverlayCanvasObject.AddComponent<OnlineMatchStatus>();
         status.StatusText = statusLine;
-        var leave = Button(canvasObject, "LeaveButton", "LEAVE", Berry, new Vector2(1f, 1f), new Vector2(-40, -40), new Vector2(260, 100), Key.Escape, 44f);
+        var leave = Button(ctx.OverlayCanvasObject, "LeaveButton", "LEAVE", Berry, new Vector2(1f, 1f), new Vector2(-40, -200), new Vector2(220, 84), Key.Escape, 40f);
         leave.Pivot = new Vector2(1f, 1f);
         leave.Clicked += status.Leave;
 
-        var fight = new SceneObject("OnlineFight").AddComponent<OnlineFight>();
-        OnlineFightHudBuilder.Build(canvasObject, fight, audio, status.Leave);
-
-        return new MultiplayerSceneParts(driver, spawner, remote, status, board, joystick, manager, vcam, roomArena);
+        var view = OnlineFightHudBuilder.Build(ctx, fight, player.CharacterHurtbox!, status.Leave);
+        return new MultiplayerSceneParts(driver, fight, fighters, referee, view, status, manager, roomArena, ctx);
     }
 
-    /// <summary>Where the two players start: either side of the arena's middle, as far apart as in the offline fight,
-    /// each facing the other, side-on to the camera.</summary>
-    public static readonly (Vector3 Offset, float Yaw)[] Spawns = { (new(-1.6f, 0f, 0f), 90f), (new(1.6f, 0f, 0f), -90f) };
-
-    private static SceneObject[] SpawnPoints(SceneObject parent) => Spawns.Select((s, i) =>
-    {
-        var point = new SceneObject("Spawn " + i, parent) { Position = PlayerSpawner.SpawnPosition + s.Offset };
-        point.EulerAngles = new Vector3(0f, s.Yaw, 0f);
-        return point;
-    }).ToArray();
-
-    /// <summary>The screen holder: the player-one bars both fighters report on, and hidden stand-ins for the rest.</summary>
-    private static UI BuildHolder(SceneObject hud)
-    {
-        var ui = new UI();
-        // The online screen's bars follow the match (OnlineFightHud); the holder's stay out of sight.
-        var spare = new SceneObject("Unused", hud);
-        spare.AddComponent<Panel>();
-        ui.P1HealthBarAnimator = spare.AddComponent<AnimationController>();
-        ui.P1Health = SpareBar(spare, "P1Health");
-        Slider Spare(string name) => SpareBar(spare, name);
-        ui.P1Mana = Spare("P1Mana"); ui.P1Stamina = Spare("P1Stamina");
-        ui.P2Health = Spare("P2Health"); ui.P2Mana = Spare("P2Mana"); ui.P2Stamina = Spare("P2Stamina");
-        ui.AutoAttackToggle = new SceneObject("AutoAttack", spare).AddComponent<Toggle>();
-        // Nothing counts a round down online: the "Ready" call has nothing to show.
-        ui.Ready = new SceneObject("Ready", spare);
-        spare.SetActive(false);
-        return ui;
-    }
-
-    private static Audio BuildSounds()
-    {
-        var audio = new Audio();
-        FightSoundSources.Build(audio);
-        FightSoundBanks.Fill(audio, SoundLibrary.Shared);
-        return audio;
-    }
-
-    private static Joystick BuildJoystick(SceneObject hud) => TouchJoystick.Build(hud);
+    private static int LocalSlot(Platform.Network.IMultiplayerService service) =>
+        service.CurrentRoom is { } room && service.LocalPlayer is { } me ? Math.Clamp(room.ArrivalIndex(me), 0, 1) : 0;
 }
