@@ -51,8 +51,7 @@ internal sealed class UdpGame : IDisposable
         Screen.FindOpponentButton.Click();
     }
 
-    public IEnumerable<PlayerController_Net> Fighters() =>
-        World.RootObjects.Where(o => !o.IsDestroyed).Select(o => o.GetComponent<PlayerController_Net>()).OfType<PlayerController_Net>();
+    public IEnumerable<Snorvik.Tests.Online.ShownFighter> Fighters() => Snorvik.Tests.Online.ShownFighter.In(World);
 
     public T Find<T>() where T : class =>
         World.RootObjects.Select(o => o.GetComponentInChildren<T>(includeInactive: true)).OfType<T>().First();

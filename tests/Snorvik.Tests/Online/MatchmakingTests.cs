@@ -33,10 +33,11 @@ public sealed class MatchmakingTests
         {
             Assert.True(p.Service.IsMessageQueueRunning);
             var spawned = p.Service.Objects.Single(o => o.IsMine).State.Position;
-            var spot = p.Find<PlayerSpawner>().SpawnPoints[p == m.A ? 0 : 1].Position;
+            // The room's first member on the left spot, the other on the right, as the offline fight stands them.
+            var spot = new Vector3(p == m.A ? -1.6f : 1.6f, 0f, 0f);
             Assert.True(Vector3.Distance(spot, spawned with { Y = 0 }) < 0.01f, $"spawned at {spawned}, not on {spot}");
             Assert.Equal(2, p.Service.Objects.Count);
-            Assert.Same(p.Own.Joystick, p.Find<Joystick>());
+            Assert.Same(p.Own.Root.GetComponent<Snorvik.Fighters.PlayerController>()!.Joystick, p.Find<Joystick>());
         }
         m.Frames(2);
         foreach (var p in new[] { m.A, m.B })

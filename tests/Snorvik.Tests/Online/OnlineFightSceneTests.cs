@@ -1,3 +1,4 @@
+using Snorvik.Combat;
 using Snorvik.Content.Pillows;
 using Snorvik.Online;
 using Snorvik.Online.Match;
@@ -19,20 +20,25 @@ public sealed class OnlineFightSceneTests
 
         Assert.Equal(new FighterLoadout(2, 4), Match(m.A).Loadout(1));
         Assert.Equal(new FighterLoadout(0, 9), Match(m.B).Loadout(0));
-        var (a, b) = (m.A.Find<OnlineFightHud>(), m.B.Find<OnlineFightHud>());
-        Assert.Equal(("ALICE", "BOB"), (a.LocalName.Value, a.OpponentName.Value));
-        Assert.Equal(("BOB", "ALICE"), (b.LocalName.Value, b.OpponentName.Value));
+        var (a, b) = (Screen(m.A), Screen(m.B));
+        Assert.Equal(("ALICE", "BOB"), (a.LocalName!.Value, a.OpponentName!.Value));
+        Assert.Equal(("BOB", "ALICE"), (b.LocalName!.Value, b.OpponentName!.Value));
         // Each bar wears its own fighter's pillow colours.
-        Assert.Equal(PillowKinds.ColourOf(9), a.LocalFill!.Color);
-        Assert.Equal(PillowKinds.ColourOf(4), a.OpponentFill!.Color);
-        Assert.Equal(PillowKinds.ColourOf(4), b.LocalFill!.Color);
+        Assert.Equal(PillowKinds.ColourOf(9), Dress(m.A, "P1").HealthbarFill.Color);
+        Assert.Equal(PillowKinds.ColourOf(4), Dress(m.A, "P2").HealthbarFill.Color);
+        Assert.Equal(PillowKinds.ColourOf(4), Dress(m.B, "P1").HealthbarFill.Color);
+        // The other player's fighter shows that player's own character and pillow.
+        var remoteOnA = m.A.Find<OnlineFighters>();
+        Assert.True(remoteOnA.RemoteModels.GetChild(2).ActiveSelf);
+        Assert.Equal(4, remoteOnA.RemotePillows.CurrentPillow);
+        Assert.True(remoteOnA.RemotePillows.Pillows[4].PillowObject!.ActiveSelf);
 
         // A hit by the guest lowers the host's bar on both screens, each on its own side.
         Assert.True(Match(m.B).ClaimHit(HitKind.Swing, 3.25f));
         m.Frames(3);
-        Assert.Equal(96.75f, a.LocalHealth.Value);
-        Assert.Equal(96.75f, b.OpponentHealth.Value);
-        Assert.Equal(100f, b.LocalHealth.Value);
+        Assert.Equal(96.75f, a.Ui.P1Health.Value);
+        Assert.Equal(96.75f, b.Ui.P2Health.Value);
+        Assert.Equal(100f, b.Ui.P1Health.Value);
     }
 
     [Fact]
@@ -47,4 +53,7 @@ public sealed class OnlineFightSceneTests
     }
 
     private static OnlineMatch Match(OnlinePlayer p) => p.Find<OnlineFight>().Match!;
+    private static OnlineFightHud Screen(OnlinePlayer p) => p.Find<OnlineFightHud>();
+    private static Snorvik.Combat.HealthbarCustomizer Dress(OnlinePlayer p, string side) =>
+        p.World.Find(side + "HealthFrame")!.GetComponent<Snorvik.Combat.HealthbarCustomizer>()!;
 }

@@ -62,11 +62,10 @@ internal sealed class OnlinePlayer : IDisposable
         Screen.FindOpponentButton.Click();
     }
 
-    public IEnumerable<PlayerController_Net> Fighters() =>
-        World.RootObjects.Where(o => !o.IsDestroyed).Select(o => o.GetComponent<PlayerController_Net>()).OfType<PlayerController_Net>();
+    public IEnumerable<ShownFighter> Fighters() => ShownFighter.In(World);
 
-    public PlayerController_Net Own => Fighters().Single(f => f.IsMine);
-    public PlayerController_Net Copy => Fighters().Single(f => !f.IsMine);
+    public ShownFighter Own => Fighters().Single(f => f.IsMine);
+    public ShownFighter Copy => Fighters().Single(f => !f.IsMine);
 
     public string Status => SceneName == TwoMachines.FightScene ? Find<OnlineMatchStatus>().StatusText.Value : "";
 

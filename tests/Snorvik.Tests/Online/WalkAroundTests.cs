@@ -93,8 +93,9 @@ public sealed class WalkAroundTests
         }
         Push(m.A, Vector2.Zero);
         var moved = m.A.Own.SceneObject.Position - start;
-        // The camera looks along +Z, so forward on the stick is +Z in the arena.
-        Assert.True(moved.Z > 1.5f && MathF.Abs(moved.X) < 0.2f, $"moved {moved}");
+        // The fight camera looks along +Z at the start, so forward on the stick is +Z in the arena; it turns with
+        // the fighters as they part, so the walk bends a little on the way.
+        Assert.True(moved.Z > 1.5f && MathF.Abs(moved.X) < 0.5f * moved.Z, $"moved {moved}");
     }
 
     private static void Push(OnlinePlayer p, Vector2 stick) => p.World.Input.VirtualStick = stick;

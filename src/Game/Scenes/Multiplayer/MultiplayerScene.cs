@@ -80,6 +80,12 @@ public static class MultiplayerScene
         leave.Pivot = new Vector2(1f, 1f);
         leave.Clicked += status.Leave;
 
+        // Each player's name over its fighter, as well as on its bar.
+        var names = new SceneObject("Nicknames", ctx.CanvasObject);
+        Stretch(names.AddComponent<Panel>()).Color = new Color(0, 0, 0, 0);
+        names.GetComponent<Panel>()!.RaycastTarget = false;
+        names.AddComponent<NicknameBoard>();
+
         var view = OnlineFightHudBuilder.Build(ctx, fight, player.CharacterHurtbox!, status.Leave);
         return new MultiplayerSceneParts(driver, fight, fighters, referee, view, status, manager, roomArena, ctx);
     }

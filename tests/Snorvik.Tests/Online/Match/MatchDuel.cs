@@ -1,3 +1,4 @@
+using Snorvik.Combat;
 using Snorvik.Content.Pillows;
 using Snorvik.Online.Match;
 

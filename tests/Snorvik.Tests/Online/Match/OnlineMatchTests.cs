@@ -1,3 +1,4 @@
+using Snorvik.Combat;
 using Snorvik.Online.Match;
 
 namespace Snorvik.Tests.Online.Match;
