@@ -1,3 +1,4 @@
+using Snorvik.Combat;
 using System.Diagnostics;
 using Snorvik.Online.Match;
 using Snorvik.Platform.Network;

@@ -50,7 +50,8 @@ internal static class OnlineMatchesRun
                 Console.WriteLine($"  {p.Name}: no match ({p.Problem ?? "no report"})");
             done += batch;
         }
-        try { Directory.Delete(work, true); } catch (IOException) { }
+        if (passed == matches) { try { Directory.Delete(work, true); } catch (IOException) { } }
+        else Console.WriteLine($"  reports and logs kept in {work}");
         Console.WriteLine($"  {passed} of {matches} matches agree; rounds per match {Describe(rounds)}; seconds per match {Describe(lengths)}; " +
                           $"{wall.Elapsed.TotalMinutes:F1} min wall");
         bool ok = passed == matches;
@@ -104,6 +105,7 @@ internal static class OnlineMatchesRun
         private Process process = null!;
         private string report = "";
         private readonly List<string> errors = new();
+        private StreamWriter log = null!;
 
         public string Name { get; private init; } = "";
         public double Seconds { get; private set; }
@@ -120,6 +122,10 @@ internal static class OnlineMatchesRun
         {
             string data = Path.Combine(work, "p" + seed);
             Directory.CreateDirectory(data);
+            // Each player fights as a shop character of its own with one of the three strongest pillows, so rounds
+            // end by knock-out in well under a minute and every match meets other looks.
+            File.WriteAllText(Path.Combine(data, "save.json"),
+                $$"""{ "ints": { "AutoAttack": 0, "Character": {{seed % 10}}, "Pillow": {{7 + seed % 3}} }, "floats": {}, "strings": {} }""");
             var player = new Player { Name = $"Bot {seed}" };
             player.report = Path.Combine(data, "report.json");
             var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -127,9 +133,20 @@ internal static class OnlineMatchesRun
                          "--server", $"127.0.0.1:{port}", "--seed", seed.ToString(CultureInfo.InvariantCulture),
                          "--report", player.report, "--data-dir", data })
                 psi.ArgumentList.Add(a);
-            player.process = Process.Start(psi)!;
-            player.process.OutputDataReceived += (_, _) => { };
-            player.process.ErrorDataReceived += (_, e) => { if (e.Data?.StartsWith("[error]") == true) lock (player.errors) player.errors.Add(e.Data); };
+            player.log = new StreamWriter(Path.Combine(work, $"bot-{seed}.log")) { AutoFlush = true };
+            player.process = new Process { StartInfo = psi };
+            DataReceivedEventHandler record = (_, e) =>
+            {
+                if (e.Data == null) return;
+                lock (player.errors)
+                {
+                    player.log.WriteLine(e.Data);
+                    if (e.Data.StartsWith("[error]")) player.errors.Add(e.Data);
+                }
+            };
+            player.process.OutputDataReceived += record;
+            player.process.ErrorDataReceived += record;
+            player.process.Start();
             player.process.BeginOutputReadLine();
             player.process.BeginErrorReadLine();
             return player;
@@ -144,6 +161,7 @@ internal static class OnlineMatchesRun
                 Problem = $"did not end within {timeoutSeconds} s";
             }
             process.WaitForExit();
+            lock (errors) log.Dispose();
             Seconds = wall.Elapsed.TotalSeconds;
             if (Problem == null && process.ExitCode != 0) Problem = $"exit code {process.ExitCode}";
             lock (errors) if (Problem == null && errors.Count > 0) Problem = "logged " + errors[0];
