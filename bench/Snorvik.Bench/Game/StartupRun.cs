@@ -49,14 +49,14 @@ internal static class StartupRun
         var results = new List<(double ms, int frames)>();
         for (int r = 0; r < runs; r++)
         {
-            if (!run.RunUntil(() => run.World.Scenes.ActiveName == GameScenes.MainMenuScene && MainMenuController.instance != null, 600))
+            if (!run.RunUntil(() => run.World.Scenes.ActiveName == GameScenes.MainMenuScene && global::Snorvik.Platform.Core.World.Current!.Services.Get<MainMenuController>() != null, 600))
             {
                 Console.WriteLine("  the menu never came up");
                 return;
             }
             run.RunUntil(() => false, 30);
             var wall = Stopwatch.StartNew();
-            MainMenuController.instance!.GoToOfflinevsCPU();
+            global::Snorvik.Platform.Core.World.Current!.Services.Get<MainMenuController>()!.GoToOfflinevsCPU();
             int frames = 0;
             var each = new List<double>();
             while (run.World.Scenes.ActiveName != GameScenes.GameplayScene && frames < 6000)
