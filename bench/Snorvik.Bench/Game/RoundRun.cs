@@ -116,7 +116,7 @@ internal static class RoundRun
         var all = world.RootObjects.SelectMany(o => o.GetComponentsInChildren<Component>(true)).ToList();
         Console.WriteLine($"  hot paths alone (bytes per call, 600 calls on the live fight; {world.Physics.Colliders.Count} colliders, " +
                           $"{world.Audio.Sources.Count} sound sources with {world.Audio.Sources.Sum(s => s.Voices.Count)} voices):");
-        Measure("input buffer (InputBuffer.Update)", all.OfType<InputBuffer>(), c => c.Update());
+        Measure("input buffer (FighterJump.Update)", all.OfType<FighterJump>(), c => c.Update());
         Measure("movement (PlayerController.Update)", all.OfType<PlayerController>(), c => c.Update());
         Measure("CPU (CPUController.Update)", all.OfType<CPUController>(), c => c.Update());
         Measure("CPU (EnemyAI.Update)", all.OfType<EnemyAI>(), c => c.Update());

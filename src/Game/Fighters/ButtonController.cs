@@ -12,18 +12,11 @@ public sealed partial class ButtonController : Component
 {
     public enum ButtonNames { X = 0, Y = 1, B = 2, A = 3 }
 
-    /// <summary>One frame of the press buffer.</summary>
-    public sealed class InputBufferItem : PressFrame
-    {
-    }
-
-    /// <summary>The button that started last; the auto-attack zone and the CPU's routines go through it.</summary>
-
     public Sprite? ButtonUnpressed;
     public Sprite? ButtonPressed;
     public Image? TargetImage;
     public int bufferSize = 12;
-    public InputBufferItem[] inputBuffer = System.Array.Empty<InputBufferItem>();
+    public PressSlot[] inputBuffer = System.Array.Empty<PressSlot>();
     public bool Charging;
     public bool ChargeTwo;
     public float ChargeTime;
@@ -60,8 +53,8 @@ public sealed partial class ButtonController : Component
 
     public override void Start()
     {
-        inputBuffer = new InputBufferItem[bufferSize];
-        for (int i = 0; i < bufferSize; i++) inputBuffer[i] = new InputBufferItem();
+        inputBuffer = new PressSlot[bufferSize];
+        for (int i = 0; i < bufferSize; i++) inputBuffer[i] = new PressSlot();
         if (face != null) OriginalPosition = new Vector3(face.AnchoredPosition, 0f);
         World.Services.Provide(this);
     }

@@ -26,7 +26,7 @@ public sealed class PlayerController : Fighter
     public float NormalizedRot;
 
     /// <summary>The jump buffer that lifts the model pivot (Space, the pad's right shoulder).</summary>
-    public InputBuffer? JumpBuffer;
+    public FighterJump? JumpBuffer;
 
     /// <summary>Turns the fighter to its opponent as an attack winds up.</summary>
     public AttackAim? Aim;

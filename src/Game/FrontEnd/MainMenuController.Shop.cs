@@ -200,7 +200,7 @@ public sealed partial class MainMenuController
     private void CannotAfford()
     {
         NotEnoughCoins.SetTrigger(NotEnoughCoinsTrigger);
-        var shake = World.Services.Get<CameraShake>();
+        var shake = World.Services.Get<ScreenJitter>();
         if (shake == null) return;
         if (shake.camTransform == ShopScreen)
         {

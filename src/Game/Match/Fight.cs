@@ -17,8 +17,6 @@ public sealed class Fight
     public StatsRecord Opponent { get; }
     public GameManager Match { get; }
 
-    public IReadOnlyList<StatsRecord> Fighters => [Player, Opponent];
-
     public StatsRecord OpponentOf(StatsRecord fighter) =>
         fighter == Player ? Opponent
         : fighter == Opponent ? Player

@@ -26,7 +26,6 @@ public class GameManager : Component
 
     public Audio Audio = new();
     public UI UI = new();
-    public Snorvik SnorvikCFG = new();
     public GameStates GameState = GameStates.LevelPaused;
     public SceneObject?[] Environments = [];
     public SceneObject[] SpawnPosition = [];

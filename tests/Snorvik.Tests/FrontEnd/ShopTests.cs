@@ -69,7 +69,7 @@ public class ShopTests
         Assert.Equal(0, rig.Save.GetInt("Pillow1"));
         Assert.Contains(MainMenuController.NotEnoughCoinsTrigger, m.NotEnoughCoins.FiredTriggers);
 
-        var shake = global::Snorvik.Platform.Core.World.Current!.Services.Get<CameraShake>()!;
+        var shake = global::Snorvik.Platform.Core.World.Current!.Services.Get<ScreenJitter>()!;
         Assert.Same(m.ShopScreen, shake.camTransform);
         Assert.Equal(0.5f, shake.shakeDuration);
         rig.Frame();
@@ -83,7 +83,7 @@ public class ShopTests
     {
         using var rig = Shop(0);
         var m = rig.Menu;
-        var shake = global::Snorvik.Platform.Core.World.Current!.Services.Get<CameraShake>()!;
+        var shake = global::Snorvik.Platform.Core.World.Current!.Services.Get<ScreenJitter>()!;
         shake.camTransform = m.MainMenuScreen;
         m.SelectCharacter(5);
         m.PurchaseCharacter();

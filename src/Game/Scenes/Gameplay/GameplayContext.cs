@@ -40,8 +40,6 @@ public sealed class GameplayContext
     public GameManager GameManager { get; set; } = null!;
     public UI UI { get; set; } = null!;
     public Audio Audio { get; set; } = null!;
-    /// <summary>The match settings asset (two players).</summary>
-    public global::Snorvik.Match.Snorvik Settings { get; set; } = null!;
     public ScreenFade Fade { get; set; } = null!;
     /// <summary>The player's fighter root, named "P1", with its <see cref="P1Info"/> tied to the P1Health bar.</summary>
     public SceneObject P1 { get; set; } = null!;

@@ -100,7 +100,7 @@ public static class PlayerFighterPiece
     // the motion controller keeps the fighter's place on it.
     private static void BuildJump(PlayerController player, SceneObject pivot, FightKeyBindings bindings)
     {
-        var jump = pivot.AddComponent<InputBuffer>();
+        var jump = pivot.AddComponent<FighterJump>();
         jump.jumpPow = JumpPower;
         jump.gravity = JumpGravity;
         var keys = bindings.Keys(FightAction.Jump);
