@@ -56,6 +56,9 @@ public class GameManager : Component
     /// fought again, and the match's end goes to <see cref="MatchDecided"/> instead of the level's results.</summary>
     public bool TwoLocalPlayers;
 
+    /// <summary>The scene RETRY (or REMATCH) loads again: this fight's own.</summary>
+    public string FightScene = "Gameplay";
+
     /// <summary>The match of two local players is over; true when the left fighter (player 1) won it.</summary>
     public event Action<bool>? MatchDecided;
 
@@ -348,7 +351,7 @@ public class GameManager : Component
         GameState = GameStates.LevelPlaying;
         Clock.TimeScale = 1f;
         Show(UI.LoadingPanel.SceneObject);
-        StartRoutine(LoadRoutineKind, AsynchronousLoad("Gameplay", false));
+        StartRoutine(LoadRoutineKind, AsynchronousLoad(FightScene, false));
     }
 
     public void NextLevelButton()
