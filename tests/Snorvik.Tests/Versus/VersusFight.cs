@@ -42,16 +42,40 @@ public sealed class VersusFight : IDisposable
 
     public void Hold(Key key, bool down) => World.Input.SetKey(key, down);
 
+    /// <summary>One frame, with the left player's stick keys (and the first pad's stick) pushing the virtual stick
+    /// as the desktop's input does.</summary>
+    public void Frame()
+    {
+        var input = World.Input;
+        var keys = input.StickKeys;
+        input.VirtualStick = global::Snorvik.Desktop.Input.StickFromKeys.Combine(
+            input.AnyHeld(keys.Left), input.AnyHeld(keys.Right), input.AnyHeld(keys.Up), input.AnyHeld(keys.Down), input.GamepadStick);
+        Host.Frame();
+    }
+
+    public void Run(float seconds)
+    {
+        for (int i = 0; i < (int)MathF.Ceiling(seconds * 60f); i++) Frame();
+    }
+
     /// <summary>One tap: down for a frame, up the next.</summary>
     public void Tap(Key key)
     {
         Hold(key, true);
-        Host.Frame();
+        Frame();
         Hold(key, false);
-        Host.Frame();
+        Frame();
     }
 
-    public bool RunUntil(Func<bool> condition, float seconds) => Host.RunUntil(condition, (int)(seconds * 60f) + 1);
+    public bool RunUntil(Func<bool> condition, float seconds)
+    {
+        for (int i = 0; i <= (int)(seconds * 60f); i++)
+        {
+            if (condition()) return true;
+            Frame();
+        }
+        return condition();
+    }
 
     public void Dispose() => World.Dispose();
 }

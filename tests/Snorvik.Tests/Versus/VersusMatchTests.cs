@@ -25,7 +25,7 @@ public class VersusMatchTests
         for (int i = 0; i < 60 * 30 && f.Manager.RoundRunning; i += 12)
         {
             f.Tap(attack);
-            f.Host.Frames(10);
+            f.Run(10 / 60f);
         }
         Assert.False(f.Manager.RoundRunning, "nobody was knocked out");
         Assert.True(leftWins ? f.Fight.Opponent.Health.IsEmpty : f.Fight.Player.Health.IsEmpty);
