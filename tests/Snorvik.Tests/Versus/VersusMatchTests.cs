@@ -65,3 +65,37 @@ internal static class VersusFightExtensions
 {
     public static global::Snorvik.Scenes.Gameplay.GameplayContext Ctx(this VersusFight _) => global::Snorvik.Scenes.Gameplay.GameplaySceneBuilder.LastBuilt!;
 }
+
+public class VersusRoundTests
+{
+    [Fact]
+    public void A_time_out_on_equal_health_gives_nobody_the_round_and_it_is_fought_again()
+    {
+        using var f = new VersusFight();
+        Assert.True(f.RunUntil(() => f.Manager.RoundRunning, 12f), "the round never started");
+        f.Manager.CurrentTime = 1;
+        f.Fight.Player.Health.Set(40f);
+        f.Fight.Opponent.Health.Set(40f);
+        Assert.True(f.RunUntil(() => !f.Manager.RoundRunning, 3f), "the clock never ran out");
+        Assert.False(f.UI.P1Round1.ActiveSelf || f.UI.P2Round1.ActiveSelf);
+        Assert.True(f.RunUntil(() => f.Manager.RoundRunning, 12f), "the round was not fought again");
+        Assert.Equal(100f, f.Fight.Player.Health.Value);
+    }
+
+    [Fact]
+    public void The_pause_cards_controls_name_both_players_keys_and_the_thumb_controls_stay_hidden()
+    {
+        using var f = new VersusFight();
+        f.Manager.PauseButton();
+        f.Frame();
+        var guide = f.World.RootObjects.SelectMany(o => o.GetComponentsInChildren<global::Snorvik.Scenes.Gameplay.Hud.ControlsGuideText>(true))
+            .First(g => g.SceneObject.ActiveInHierarchy);
+        Assert.Contains("PLAYER 1  (PAD 1)\nMOVE:  W A S D  ·  ATTACK:  F G H", guide.Text!.Value);
+        Assert.Contains("PLAYER 2  (PAD 2)\nMOVE:  ARROWS  ·  ATTACK:  NUM 4 NUM 2 NUM 6 / J K L", guide.Text.Value);
+        Assert.Contains("JUMP:  NUM 0 / R SHIFT", guide.Text.Value);
+        f.Manager.ResumeButton();
+        f.World.Input.SetPointer(0, new System.Numerics.Vector2(100, 100), true); // a mouse press brings them back alone
+        f.Run(0.5f);
+        Assert.All(new[] { f.Manager.Controls, f.Manager.Joystick }, o => Assert.Equal(0f, o.GetComponent<CanvasGroup>()!.Alpha));
+    }
+}

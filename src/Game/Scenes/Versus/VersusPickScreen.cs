@@ -39,6 +39,8 @@ public sealed class VersusPickScreen : Component
 
     private bool leaving;
 
+    public override void Start() => VersusAds.HideBannerWhileLoaded(World);
+
     public override void Update()
     {
         if (leaving) return;

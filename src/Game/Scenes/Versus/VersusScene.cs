@@ -28,7 +28,10 @@ public static class VersusScene
         manager.FightScene = Name;
         // The ladder's set-up (opponent, its pillow and line, prestige) has no part here.
         ctx.LevelGenerator.Enabled = false;
+        // Auto-attack is a thumb assist for one player against the CPU.
         ctx.P2.FindChild("AutoAttackZone")?.SetActive(false);
+        manager.UI.AutoAttackToggle.SceneObject.SetActive(false);
+        ctx.OverlayCanvasObject.FindChild("AutoAttackLabel")?.SetActive(false);
         if (ctx.CanvasObject.GetComponent<FighterPortraits>() is { } faces) faces.Enabled = false;
         if (ctx.CanvasObject.GetComponent<OnScreenControlsFade>() is { } fade) fade.KeysOnly = true;
         if (ctx.CanvasObject.GetComponent<FirstFightHint>() is { } hint)
@@ -36,6 +39,8 @@ public static class VersusScene
             hint.Enabled = false;
             hint.Hint?.SetActive(false);
         }
+
+        foreach (var guide in ctx.OverlayCanvasObject.GetComponentsInChildren<ControlsGuideText>(true)) guide.TwoPlayers = true;
 
         var cpu = ctx.P2.GetComponent<CPUController>()!;
         var models = ctx.EnemyCharacters!;

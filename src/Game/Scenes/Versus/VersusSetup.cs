@@ -28,6 +28,7 @@ public sealed class VersusSetup : Component
     public override void Start()
     {
         Context.GameManager.MatchDecided += ShowWinner;
+        VersusAds.HideBannerWhileLoaded(World);
         // The left player's dodge reads the right fighter through this link.
         OpponentLink.DistanceSource = () => System.Numerics.Vector3.Distance(Player.SceneObject.Position, Second.SceneObject.Position);
         OpponentLink.AttackingSource = () => Second.IsAttacking;
