@@ -58,9 +58,11 @@ public sealed class SecondPlayerBrain : Component
 
         foreach (var action in Attacks)
             if (Keys.Pressed(input, action)) { pending = action; pendingFrames = PressFrames; }
-        if (pending is { } press && Body.OurCharacterState != Fighter.CharacterState.Down)
+        // A press made while down is not kept for the getting-up: it lapses as a buffered press does.
+        if (pending is { } press)
         {
-            if (Press(press) || --pendingFrames <= 0) pending = null;
+            bool used = Body.OurCharacterState != Fighter.CharacterState.Down && Press(press);
+            if (used || --pendingFrames <= 0) pending = null;
         }
     }
 
