@@ -42,6 +42,34 @@ public sealed class OnlineFightSceneTests
     }
 
     [Fact]
+    public void Two_knock_outs_bring_you_win_and_you_lose_and_rematch_on_both_screens_starts_a_new_match()
+    {
+        var m = new TwoMachines();
+        m.A.World.Save.SetInt("Pillow", 8);
+        m.Meet();
+        for (int round = 1; round <= 2; round++)
+        {
+            Assert.True(m.RunUntil(() => Match(m.A).Phase == OnlineMatchPhase.Fighting, 900));
+            while (Match(m.A).Phase == OnlineMatchPhase.Fighting) Assert.True(Match(m.A).ClaimHit(HitKind.Swing, 5f));
+            Assert.True(m.RunUntil(() => Match(m.B).Rounds.Count == round, 60));
+            Assert.Equal(0f, Screen(m.B).Ui.P1Health.Value);
+            Assert.True(Screen(m.B).Ui.KO.ActiveSelf);
+        }
+        Assert.True(m.RunUntil(() => Screen(m.A).ResultsPanel.ActiveSelf && Screen(m.B).ResultsPanel.ActiveSelf, 600));
+        Assert.Equal("YOU WIN", Screen(m.A).ResultTitle.Value);
+        Assert.Equal("YOU LOSE", Screen(m.B).ResultTitle.Value);
+        Assert.True(Screen(m.A).Ui.P1Round2.ActiveSelf && Screen(m.B).Ui.P2Round2.ActiveSelf);
+
+        Screen(m.B).RematchButton.Click();
+        Assert.True(m.RunUntil(() => Screen(m.A).RematchLine.Value == OnlineFightHud.OpponentAsksText, 60));
+        Screen(m.A).RematchButton.Click();
+        Assert.True(m.RunUntil(() => !Screen(m.A).ResultsPanel.ActiveSelf && !Screen(m.B).ResultsPanel.ActiveSelf, 60));
+        Assert.Equal(1, Match(m.B).MatchNumber);
+        Assert.False(Screen(m.A).Ui.P1Round1.ActiveSelf);
+        Assert.Equal(100f, Screen(m.B).Ui.P1Health.Value);
+    }
+
+    [Fact]
     public void A_player_who_leaves_ends_the_match_on_the_other_screen()
     {
         var m = new TwoMachines();
