@@ -1,0 +1,42 @@
+using Snorvik.AI;
+using Snorvik.Content.Audio;
+using Snorvik.Fighter;
+using Snorvik.Match;
+using Snorvik.Platform.Audio;
+using Snorvik.Platform.Core;
+
+namespace Snorvik.Scenes.Gameplay;
+
+/// <summary>Makes the sounds this fight has picked on worker threads as soon as they are known: the track and the
+/// arena's bed (chosen when the match starts) and the two fighters' voice banks (the opponent's changes with each
+/// level). Only what is picked is made, not every track and the 58 banks. It reads the choices and never draws
+/// from the game's random source, so a seeded run plays the same with or without it.</summary>
+public sealed class FightSoundPreparer : Component
+{
+    public SoundLibrary Sounds = null!;
+    public Audio Audio = null!;
+
+    private SoundClip? track, bed;
+    private int playerBank = -1, opponentBank = -1;
+
+    public override void LateUpdate()
+    {
+        var sources = Audio.AudioSources;
+        if (Picked(sources.BGMSource?.Clip, ref track) is { } music) SoundLibrary.PrepareInBackground([music]);
+        if (Picked(sources.AmbientSource?.Clip, ref bed) is { } ambience) SoundLibrary.PrepareInBackground([ambience]);
+        if (Picked(PlayerController.instance?.VoiceBank, ref playerBank) is { } mine) SoundLibrary.PrepareInBackground(Sounds.VoiceClips(mine));
+        if (Picked(CPUController.instance?.OpponentVoice, ref opponentBank) is { } theirs) SoundLibrary.PrepareInBackground(Sounds.VoiceClips(theirs));
+    }
+
+    private static SoundClip? Picked(SoundClip? now, ref SoundClip? seen)
+    {
+        if (now == null || ReferenceEquals(now, seen)) return null;
+        return seen = now;
+    }
+
+    private static int? Picked(int? now, ref int seen)
+    {
+        if (now is not { } bank || bank == seen) return null;
+        return seen = bank;
+    }
+}
