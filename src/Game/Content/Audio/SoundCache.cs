@@ -105,17 +105,22 @@ public sealed class SoundCache : IClipStore
             try { files = new DirectoryInfo(Folder).GetFiles(); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return; }
             var now = DateTime.UtcNow;
-            var entries = new List<FileInfo>();
+            var entries = new List<(string Path, long Length, DateTime Used)>();
             foreach (var file in files)
             {
-                if (file.Name.EndsWith(".tmp", StringComparison.Ordinal) && now - file.LastWriteTimeUtc > TimeSpan.FromMinutes(1)) TryDelete(file.FullName);
-                else if (file.Name.EndsWith(Extension, StringComparison.Ordinal)) entries.Add(file);
+                // Another game may remove a file between the listing and here.
+                try
+                {
+                    if (file.Name.EndsWith(".tmp", StringComparison.Ordinal) && now - file.LastWriteTimeUtc > TimeSpan.FromMinutes(1)) TryDelete(file.FullName);
+                    else if (file.Name.EndsWith(Extension, StringComparison.Ordinal)) entries.Add((file.FullName, file.Length, file.LastWriteTimeUtc));
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
             }
             long total = entries.Sum(f => f.Length);
-            foreach (var oldest in entries.OrderBy(f => f.LastWriteTimeUtc))
+            foreach (var oldest in entries.OrderBy(f => f.Used))
             {
                 if (total <= MaxBytes) break;
-                if (TryDelete(oldest.FullName)) total -= oldest.Length;
+                if (TryDelete(oldest.Path)) total -= oldest.Length;
             }
         }
     }
