@@ -12,16 +12,22 @@ internal static class FirstFight
 {
     private const string Tag = "first-fight:";
 
-    public static void Compare(int runs)
+    /// <summary>One first fight's figures: menu to the fight's first frame, when its sounds were all made, clips made
+    /// and read from the cache, MB of samples held, resident MB.</summary>
+    public sealed record Figures(double Ms, int Frames, double ReadyMs, int Made, int Hits, double HeldMb, double ResidentMb);
+
+    /// <summary><paramref name="runs"/> pairs of fresh processes on a cache of their own: the first finds it empty,
+    /// the second finds what the first made. Null if a child failed (it says why).</summary>
+    public static (List<Figures> Empty, List<Figures> Warm)? Measure(int runs)
     {
-        var empty = new List<string[]>();
-        var warm = new List<string[]>();
+        var empty = new List<Figures>();
+        var warm = new List<Figures>();
         for (int r = 0; r < runs; r++)
         {
             string cache = Path.Combine(Path.GetTempPath(), "snorvik-cache-" + Guid.NewGuid().ToString("N"));
             try
             {
-                if (Child(cache) is not { } cold || Child(cache) is not { } kept) return;
+                if (Child(cache) is not { } cold || Child(cache) is not { } kept) return null;
                 empty.Add(cold);
                 warm.Add(kept);
             }
@@ -30,20 +36,32 @@ internal static class FirstFight
                 try { Directory.Delete(cache, true); } catch (IOException) { }
             }
         }
-        Print("empty sound cache", empty);
-        Print("warm sound cache", warm);
+        return (empty, warm);
     }
 
-    private static void Print(string what, List<string[]> figures)
+    public static double Median(IEnumerable<double> values)
     {
-        double Median(int i) => figures.Select(f => double.Parse(f[i], CultureInfo.InvariantCulture)).OrderBy(x => x).ElementAt(figures.Count / 2);
-        var first = figures[0];
-        Console.WriteLine($"  first fight of a fresh process, {what}: menu to first fight frame median {Median(0):F0} ms " +
-                          $"(each {string.Join(", ", figures.Select(f => f[0]))}) in {first[1]} frames; its sounds ready after {Median(2):F0} ms; " +
-                          $"{first[3]} clips made, {first[4]} read from the cache; sounds held {Median(5):F1} MB; resident {Median(6):F0} MB");
+        var sorted = values.OrderBy(x => x).ToList();
+        return sorted[sorted.Count / 2];
     }
 
-    private static string[]? Child(string cache)
+    public static void Compare(int runs)
+    {
+        if (Measure(runs) is not { } figures) return;
+        Print("empty sound cache", figures.Empty);
+        Print("warm sound cache", figures.Warm);
+    }
+
+    private static void Print(string what, List<Figures> figures)
+    {
+        var first = figures[0];
+        Console.WriteLine($"  first fight of a fresh process, {what}: menu to first fight frame median {Median(figures.Select(f => f.Ms)):F0} ms " +
+                          $"(each {string.Join(", ", figures.Select(f => f.Ms.ToString("F0", CultureInfo.InvariantCulture)))}) in {first.Frames} frames; " +
+                          $"its sounds all made after {Median(figures.Select(f => f.ReadyMs)):F0} ms; {first.Made} clips made, {first.Hits} read from the cache; " +
+                          $"sounds held {Median(figures.Select(f => f.HeldMb)):F1} MB; resident {Median(figures.Select(f => f.ResidentMb)):F0} MB");
+    }
+
+    private static Figures? Child(string cache)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { typeof(FirstFight).Assembly.Location, "startup", "--first-fight" }) psi.ArgumentList.Add(a);
@@ -53,7 +71,12 @@ internal static class FirstFight
         string errors = p.StandardError.ReadToEnd();
         p.WaitForExit();
         var line = output.Split('\n').FirstOrDefault(l => l.StartsWith(Tag, StringComparison.Ordinal));
-        if (p.ExitCode == 0 && line != null) return line[Tag.Length..].Trim().Split(' ');
+        if (p.ExitCode == 0 && line != null)
+        {
+            var f = line[Tag.Length..].Trim().Split(' ');
+            double D(int i) => double.Parse(f[i], CultureInfo.InvariantCulture);
+            return new Figures(D(0), (int)D(1), D(2), (int)D(3), (int)D(4), D(5), D(6));
+        }
         Console.WriteLine($"  first fight: child exited {p.ExitCode}: {output.Trim()} {errors.Trim()}");
         return null;
     }
@@ -66,17 +89,10 @@ internal static class FirstFight
         var library = SoundLibrary.Shared;
         var since = Stopwatch.StartNew();
         var (ms, frames, _) = StartupRun.TimeMenuToFight(run);
-        // Ready: the fight has picked its track and voices and every clip it picked or may play is made.
-        var lastChange = Stopwatch.StartNew();
-        int prepared = -1;
-        double readyMs = 0;
-        while (lastChange.ElapsedMilliseconds < 1000 && since.ElapsedMilliseconds < 30000)
-        {
-            run.Frame();
-            Thread.Sleep(5);
-            int now = library.AllClips.Count(c => c.IsPrepared);
-            if (now != prepared) { prepared = now; lastChange.Restart(); readyMs = since.Elapsed.TotalMilliseconds; }
-        }
+        // Ready: the fight has picked its track and voices (its first frame has run) and the workers are done.
+        run.Frame();
+        SpinWait.SpinUntil(() => !library.MakingInBackground, TimeSpan.FromSeconds(30));
+        double readyMs = since.Elapsed.TotalMilliseconds;
         double held = library.AllClips.Where(c => c.IsPrepared).Distinct().Sum(c => c.Samples.Length * 4.0) / (1 << 20);
         GC.Collect();
         double resident = Process.GetCurrentProcess().WorkingSet64 / (double)(1 << 20);

@@ -37,7 +37,8 @@ internal static class RoundRun
     }
 
     /// <summary>Runs to the first fight's opening bell and a second past it, where one-time work (first sounds,
-    /// first hits) happens; false, with what the log says, when the fight never starts.</summary>
+    /// first hits) happens, and lets the sound workers finish (on one pinned core they would share the round's);
+    /// false, with what the log says, when the fight never starts.</summary>
     public static bool StartFight(GameRun run)
     {
         if (!run.RunUntil(() => run.Fighting, 60 * 120))
@@ -46,6 +47,7 @@ internal static class RoundRun
             return false;
         }
         run.RunUntil(() => false, 60);
+        SpinWait.SpinUntil(() => !Snorvik.Content.Audio.SoundLibrary.Shared.MakingInBackground, TimeSpan.FromSeconds(30));
         return true;
     }
 

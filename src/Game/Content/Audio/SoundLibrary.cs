@@ -37,6 +37,7 @@ public sealed class SoundLibrary
         new(() => new SoundLibrary(cache: SoundCache.ForUser()), LazyThreadSafetyMode.ExecutionAndPublication);
     private readonly SpokenLines spoken;
     private readonly HashSet<SoundClip> spokenClips = [];
+    private int backgroundWork;
 
     /// <param name="audioDirectory">Where the rendered calls live; by default the program's assets/audio.</param>
     /// <param name="cache">Where made clips are kept between runs; none makes every clip each run.</param>
@@ -186,11 +187,20 @@ public sealed class SoundLibrary
 
     /// <summary>Starts making the given clips on worker threads and returns at once. Playing does not wait for it: the
     /// runtime times a clip by its length, and the mixer makes a clip still missing when it starts.</summary>
-    public static Task PrepareInBackground(IEnumerable<SoundClip> clips)
+    public Task PrepareInBackground(IEnumerable<SoundClip> clips)
     {
         var list = clips.Where(c => !c.IsPrepared).ToList();
-        return list.Count == 0 ? Task.CompletedTask : Task.Run(() => Prepare(list));
+        if (list.Count == 0) return Task.CompletedTask;
+        Interlocked.Increment(ref backgroundWork);
+        return Task.Run(() =>
+        {
+            try { Prepare(list); }
+            finally { Interlocked.Decrement(ref backgroundWork); }
+        });
     }
+
+    /// <summary>True while clips started by <see cref="PrepareInBackground"/> are still being made.</summary>
+    public bool MakingInBackground => Volatile.Read(ref backgroundWork) > 0;
 
     /// <summary>Makes the clips the cache does not hold yet and writes them there without keeping them in memory, on
     /// at most <paramref name="threads"/> worker threads. Later loads of them only read the disk.</summary>

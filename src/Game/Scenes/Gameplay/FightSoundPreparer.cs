@@ -22,10 +22,10 @@ public sealed class FightSoundPreparer : Component
     public override void LateUpdate()
     {
         var sources = Audio.AudioSources;
-        if (Picked(sources.BGMSource?.Clip, ref track) is { } music) SoundLibrary.PrepareInBackground([music]);
-        if (Picked(sources.AmbientSource?.Clip, ref bed) is { } ambience) SoundLibrary.PrepareInBackground([ambience]);
-        if (Picked(PlayerController.instance?.VoiceBank, ref playerBank) is { } mine) SoundLibrary.PrepareInBackground(Sounds.VoiceClips(mine));
-        if (Picked(CPUController.instance?.OpponentVoice, ref opponentBank) is { } theirs) SoundLibrary.PrepareInBackground(Sounds.VoiceClips(theirs));
+        if (Picked(sources.BGMSource?.Clip, ref track) is { } music) Sounds.PrepareInBackground([music]);
+        if (Picked(sources.AmbientSource?.Clip, ref bed) is { } ambience) Sounds.PrepareInBackground([ambience]);
+        if (Picked(PlayerController.instance?.VoiceBank, ref playerBank) is { } mine) Sounds.PrepareInBackground(Sounds.VoiceClips(mine));
+        if (Picked(CPUController.instance?.OpponentVoice, ref opponentBank) is { } theirs) Sounds.PrepareInBackground(Sounds.VoiceClips(theirs));
     }
 
     private static SoundClip? Picked(SoundClip? now, ref SoundClip? seen)

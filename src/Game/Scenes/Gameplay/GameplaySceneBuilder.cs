@@ -38,7 +38,7 @@ public static class GameplaySceneBuilder
     /// voices the fight picks once it has picked them.</summary>
     public static IReadOnlyList<Action> PrepareAssets()
     {
-        SoundLibrary.PrepareInBackground(SoundLibrary.Shared.FightEffects);
+        SoundLibrary.Shared.PrepareInBackground(SoundLibrary.Shared.FightEffects);
         return GameplayContext.RegisteredPreparation().ToList();
     }
 

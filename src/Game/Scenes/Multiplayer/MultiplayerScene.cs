@@ -124,7 +124,7 @@ public static class MultiplayerScene
         var audio = new Audio();
         FightSoundSources.Build(audio);
         FightSoundBanks.Fill(audio, SoundLibrary.Shared);
-        SoundLibrary.PrepareInBackground(SoundLibrary.Shared.FightEffects);
+        SoundLibrary.Shared.PrepareInBackground(SoundLibrary.Shared.FightEffects);
         return audio;
     }
 
