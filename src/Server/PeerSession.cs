@@ -28,4 +28,12 @@ internal sealed class PeerSession
     public bool ServeNextHere { get; set; }
     /// <summary>The matchmaking request a matchmaker is still deciding on.</summary>
     public MatchRequest? PendingMatch { get; set; }
+
+    // Arrival (Stopwatch ticks) of the oldest relayed state handed to the library for this peer and not yet on
+    // the wire; 0 when none. Set on the polling thread, taken on the network thread.
+    private long relayWaitingSince;
+
+    public void RelayHandedOver(long arrivedAt) => Interlocked.CompareExchange(ref relayWaitingSince, arrivedAt, 0);
+
+    public long TakeRelayWaitingSince() => Volatile.Read(ref relayWaitingSince) == 0 ? 0 : Interlocked.Exchange(ref relayWaitingSince, 0);
 }

@@ -30,6 +30,7 @@ var options = new RoomServerOptions
 {
     ConnectionKey = string.IsNullOrEmpty(key) ? MultiplayerSettings.DefaultConnectionKey : key,
     MaxConnectionsPerAddress = line.MaxPerAddress,
+    StatsInterval = line.StatsInterval,
     Log = Log,
 };
 using var server = new RoomServer(options);
@@ -52,7 +53,8 @@ while (!stop.IsSet)
 {
     server.PollEvents();
     libraryLog.Flush(DateTime.UtcNow);
-    stop.Wait(1);
+    // A message wakes the loop at once; the timeout keeps the service's timers and the library's events going.
+    server.WaitForWork(1);
 }
 server.Stop();
 libraryLog.Flush(DateTime.UtcNow, force: true);

@@ -28,6 +28,19 @@ public sealed class RoomServer : INetEventListener, IDisposable
     private bool handledMessages;
     private readonly MessageWriter redirectWriter = new();
     private double nextSilenceCheck;
+    private double nextStats;
+    private readonly WireSink wireSink;
+    private readonly LatencyHistogram relayedThisInterval = new();
+    private readonly LatencyHistogram onWireThisInterval = new();
+    // Messages taken off the network thread on arrival, stamped; swapped whole under the lock, so the two
+    // queues keep their capacity and a message costs no allocation.
+    private readonly object inboxLock = new();
+    private Queue<Arrival> inbox = new(1024);
+    private Queue<Arrival> handling = new(1024);
+    // Slim: setting it costs no system call while the polling thread is busy, which it is at 40,000 messages a second.
+    private readonly ManualResetEventSlim work = new(false);
+
+    private readonly record struct Arrival(NetPeer Peer, NetPacketReader Reader, long Ticks);
 
     public RoomServer(RoomServerOptions? options = null)
     {
@@ -37,10 +50,14 @@ public sealed class RoomServer : INetEventListener, IDisposable
         var sink = this.options.Log ?? (_ => { });
         // Names and versions come from clients: nothing they send reaches the log unescaped.
         log = line => sink(LogText.Escape(line));
-        directory = new RoomDirectory(new WireSink(), this.options.Limits, log);
-        manager = new NetManager(this)
+        wireSink = new WireSink(RelayLatency, relayedThisInterval);
+        directory = new RoomDirectory(wireSink, this.options.Limits, log);
+        manager = new NetManager(this, new SendStampLayer(OnWireLatency, onWireThisInterval))
         {
             AutoRecycle = false,
+            UnsyncedReceiveEvent = this.options.WakeOnArrival,
+            UpdateTime = this.options.NetworkUpdateMs,
+            UseNativeSockets = this.options.NativeSockets,
             DisconnectTimeout = this.options.DisconnectTimeoutMs,
             UnconnectedMessagesEnabled = false,
             // The limit holds both ways, so it is the service's own largest message (a room snapshot); anything a
@@ -54,6 +71,12 @@ public sealed class RoomServer : INetEventListener, IDisposable
     public int ConnectionCount => sessions.Count;
     /// <summary>The room rules' state, for tests and logs. Read it only from the polling thread.</summary>
     public RoomDirectory Directory => directory;
+    /// <summary>Each relayed state's time inside the service, from its arrival on the network thread to the
+    /// service's send of each copy. Any thread may read it.</summary>
+    public LatencyHistogram RelayLatency { get; } = new();
+    /// <summary>From a relayed state's arrival to the datagram carrying its copy leaving the network thread (the
+    /// oldest such state of each datagram), so it includes the wait for the library's send.</summary>
+    public LatencyHistogram OnWireLatency { get; } = new();
 
     /// <summary>A room got or lost a player or was opened or closed; a room with no players left is gone.
     /// Raised on the polling thread.</summary>
@@ -83,16 +106,29 @@ public sealed class RoomServer : INetEventListener, IDisposable
             while (!stopRequested)
             {
                 PollEvents();
-                Thread.Sleep(1);
+                WaitForWork(1);
             }
         }) { IsBackground = true, Name = "Room service" };
         pollThread.Start();
     }
 
+    /// <summary>Blocks until a message arrives or <paramref name="milliseconds"/> pass (sleeps the whole time
+    /// without <see cref="RoomServerOptions.WakeOnArrival"/>); a polling loop waits here between polls.</summary>
+    public bool WaitForWork(int milliseconds)
+    {
+        var woken = work.Wait(milliseconds);
+        // Cleared before the next poll takes the inbox, so a message queued after this wakes the wait after it.
+        work.Reset();
+        return woken;
+    }
+
     /// <summary>Handles what arrived since the last call and drops clients that never introduced themselves.</summary>
     public void PollEvents()
     {
+        // What arrived before a disconnect is handled before it.
+        HandleArrivals();
         manager.PollEvents();
+        HandleArrivals();
         // Relay what was handled now instead of at the network thread's next send tick (15 ms apart).
         if (handledMessages) { handledMessages = false; manager.TriggerUpdate(); }
         var now = Now;
@@ -107,6 +143,21 @@ public sealed class RoomServer : INetEventListener, IDisposable
             nextSilenceCheck = now + 0.5;
             CloseRoomsOfSilentCreators(now);
         }
+        if (options.StatsInterval is { } every && now >= nextStats)
+        {
+            if (nextStats > 0)
+                log($"relay latency to send {relayedThisInterval.Summarize()}; to the wire {onWireThisInterval.Summarize()}; " +
+                    $"{sessions.Count} connections, {directory.Rooms.Count} rooms");
+            relayedThisInterval.Reset();
+            onWireThisInterval.Reset();
+            nextStats = now + every.TotalSeconds;
+        }
+    }
+
+    private void HandleArrivals()
+    {
+        lock (inboxLock) (inbox, handling) = (handling, inbox);
+        while (handling.TryDequeue(out var a)) Receive(a.Peer, a.Reader, a.Ticks);
     }
 
     /// <summary>An open room waits for its creator's opponent; one whose creator went quiet would only trap the
@@ -164,6 +215,8 @@ public sealed class RoomServer : INetEventListener, IDisposable
             }
         }
         manager.Stop(sendDisconnectMessages: tellClients);
+        lock (inboxLock)
+            while (inbox.TryDequeue(out var a)) a.Reader.Recycle();
         foreach (var s in sessions.ToList()) Forget(s, "service stopped");
         log("room service stopped");
     }
@@ -201,9 +254,22 @@ public sealed class RoomServer : INetEventListener, IDisposable
 
     void INetEventListener.OnNetworkReceive(NetPeer peer, NetPacketReader reader, byte channel, DeliveryMethod method)
     {
+        if (!options.WakeOnArrival)
+        {
+            Receive(peer, reader, Stopwatch.GetTimestamp());
+            return;
+        }
+        // The network thread: stamp, queue, and wake the polling thread; the peer's session is looked at there.
+        lock (inboxLock) inbox.Enqueue(new Arrival(peer, reader, Stopwatch.GetTimestamp()));
+        work.Set();
+    }
+
+    private void Receive(NetPeer peer, NetPacketReader reader, long arrivedAt)
+    {
         try
         {
             if (peer.Tag is not PeerSession { Dropped: false } session) return;
+            wireSink.HandlingArrivedAt = arrivedAt;
             handledMessages = true;
             HeardFrom(session);
             if (!session.Limiter.TryTake(Now))

@@ -26,6 +26,16 @@ public sealed record RoomServerOptions
     public int DisconnectTimeoutMs { get; init; } = Client.LiteNetMultiplayerClient.DisconnectTimeoutMs;
     /// <summary>Where the one-line log of rooms and players goes; nowhere when null.</summary>
     public Action<string>? Log { get; init; }
+    /// <summary>Takes each message off the network thread as it arrives and wakes the polling thread
+    /// (<see cref="RoomServer.WaitForWork"/>), instead of leaving it in the library's queue until the next poll.</summary>
+    public bool WakeOnArrival { get; init; } = true;
+    /// <summary>The network thread's own send period in ms (LiteNetLib's <c>UpdateTime</c>). Relayed messages do
+    /// not wait for it: each poll that handled something triggers a send at once.</summary>
+    public int NetworkUpdateMs { get; init; } = 15;
+    /// <summary>LiteNetLib's own socket calls instead of .NET's (<c>UseNativeSockets</c>).</summary>
+    public bool NativeSockets { get; init; }
+    /// <summary>How often the log gets a line of relay latency (arrival to send, inside the service); never when null.</summary>
+    public TimeSpan? StatsInterval { get; init; }
     /// <summary>Decides where join-random and create-room requests are served; this service alone when null.</summary>
     public IRoomMatchmaker? Matchmaker { get; init; }
 }

@@ -11,13 +11,15 @@ public sealed record ServerCommandLine(int Port, bool ShowHelp, int MaxPerAddres
     public const string KeyVariable = "SNORVIK_CONNECTION_KEY";
     public const int DefaultSiloPort = 11111;
     public const int DefaultMaxPerAddress = RoomServerOptions.DefaultMaxConnectionsPerAddress;
+    public const int StatsSeconds = 10;
 
     public static readonly string Usage =
-        "Usage: Snorvik.Server [--port N] [--max-per-address N]\n" +
+        "Usage: Snorvik.Server [--port N] [--max-per-address N] [--stats]\n" +
         "       Snorvik.Cluster --cluster localhost|redis://HOST:PORT [--port N] [--max-per-address N] [--silo-port N]\n" +
         "                       [--primary-silo-port N] [--public-host HOST]\n" +
         $"  --port N               UDP port players connect to, 1-65535 (default {MultiplayerSettings.DefaultPort})\n" +
         $"  --max-per-address N    connections one address may hold, 1 or more (default {DefaultMaxPerAddress})\n" +
+        $"  --stats                log the relay latency inside the service every {StatsSeconds} s\n" +
         "  --cluster localhost    be a node of a cluster on this machine (each node its own --port and --silo-port)\n" +
         "  --cluster redis://H:P  be a node of a cluster whose member list a Redis server keeps\n" +
         $"  --silo-port N          port the nodes talk to each other on (default {DefaultSiloPort})\n" +
@@ -31,6 +33,8 @@ public sealed record ServerCommandLine(int Port, bool ShowHelp, int MaxPerAddres
     public int SiloPort { get; init; } = DefaultSiloPort;
     public int PrimarySiloPort { get; init; } = DefaultSiloPort;
     public string? PublicHost { get; init; }
+    /// <summary>How often the relay latency is logged (<c>--stats</c>); never when null.</summary>
+    public TimeSpan? StatsInterval { get; init; }
 
     /// <summary>Parses the arguments, or returns null with the reason in <paramref name="error"/>.</summary>
     public static ServerCommandLine? Parse(IReadOnlyList<string> args, out string? error)
@@ -44,6 +48,11 @@ public sealed record ServerCommandLine(int Port, bool ShowHelp, int MaxPerAddres
             if (flag is "--help" or "-h")
             {
                 line = line with { ShowHelp = true };
+                continue;
+            }
+            if (flag == "--stats")
+            {
+                line = line with { StatsInterval = TimeSpan.FromSeconds(StatsSeconds) };
                 continue;
             }
             if (flag is not ("--port" or "--max-per-address" or "--cluster" or "--silo-port" or "--primary-silo-port" or "--public-host"))

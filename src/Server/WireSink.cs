@@ -6,9 +6,12 @@ using Snorvik.Server.Protocol;
 namespace Snorvik.Server;
 
 /// <summary>Turns what the room rules say to a member into a message on its connection.</summary>
-internal sealed class WireSink : IRoomEventSink
+internal sealed class WireSink(LatencyHistogram relayed, LatencyHistogram relayedThisInterval) : IRoomEventSink
 {
     private readonly MessageWriter writer = new();
+
+    /// <summary>When the message being handled arrived (<see cref="System.Diagnostics.Stopwatch.GetTimestamp"/>).</summary>
+    public long HandlingArrivedAt { get; set; }
 
     public void Welcome(RoomMember to) => Send(to, writer.Begin(MessageType.Welcome).Int(to.ActorNumber));
 
@@ -51,9 +54,15 @@ internal sealed class WireSink : IRoomEventSink
     public void ObjectDestroyed(RoomMember to, NetworkObjectId id) =>
         Send(to, writer.Begin(MessageType.ObjectDestroyed).Int(id.OwnerActorNumber).Int(id.LocalId));
 
-    public void StateRelayed(RoomMember to, RoomObject updated) =>
+    public void StateRelayed(RoomMember to, RoomObject updated)
+    {
         Send(to, writer.Begin(MessageType.ObjectState).Int(updated.Id.OwnerActorNumber).Int(updated.Id.LocalId)
             .State(updated.State), DeliveryMethod.Sequenced);
+        var ticks = System.Diagnostics.Stopwatch.GetTimestamp() - HandlingArrivedAt;
+        relayed.RecordTicks(ticks);
+        relayedThisInterval.RecordTicks(ticks);
+        if (to.Connection is PeerSession session) session.RelayHandedOver(HandlingArrivedAt);
+    }
 
     public void RoomPropertyChanged(RoomMember to, string key, int value) =>
         Send(to, writer.Begin(MessageType.RoomPropertyChanged).String(key).Int(value));

@@ -1,4 +1,4 @@
-using Snorvik.Fighter;
+using Snorvik.Fighters;
 using Snorvik.Platform.Rendering;
 using Snorvik.Presentation.Camera;
 
@@ -28,10 +28,10 @@ internal static class CameraRun
         {
             run.Frame();
             bool fighting = run.Fighting;
-            bool focus = PowerUps.PowerUpController.instance is { IsFocusing: true };
+            bool focus = global::Snorvik.Platform.Core.World.Current!.Services.Get<PowerUps.PowerUpController>() is { IsFocusing: true };
             if (fighting && focus) focusFrames++;
-            if (fighting && !focus && Camera.Main is { } camera && PlayerController.instance is { } player
-                && AI.CPUController.instance is { } cpu)
+            if (fighting && !focus && Camera.Main is { } camera && global::Snorvik.Platform.Core.World.Current!.Services.Get<PlayerController>() is { } player
+                && global::Snorvik.Platform.Core.World.Current!.Services.Get<AI.CPUController>() is { } cpu)
             {
                 var framing = FightFraming.Of(camera, player.SceneObject, cpu.SceneObject);
                 frames++; roundFrames++;

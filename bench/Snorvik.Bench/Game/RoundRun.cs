@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Reflection;
 using Snorvik.AI;
 using Snorvik.Combat;
-using Snorvik.Fighter;
+using Snorvik.Fighters;
 using Snorvik.Match;
 using Snorvik.Platform.Animation;
 using Snorvik.Platform.Core;
@@ -105,7 +105,7 @@ internal static class RoundRun
     private static float HealthSum()
     {
         float h = 0;
-        foreach (var f in new[] { GameManager.config?.P1, GameManager.config?.P2 })
+        foreach (var f in new[] { global::Snorvik.Platform.Core.World.Current!.Services.Get<GameManager>()?.P1, global::Snorvik.Platform.Core.World.Current!.Services.Get<GameManager>()?.P2 })
             if (f?.GetComponent<CharacterInfo>() is { } info) h += info.HealthBar?.Value ?? 0;
         return h;
     }
@@ -118,7 +118,7 @@ internal static class RoundRun
         var all = world.RootObjects.SelectMany(o => o.GetComponentsInChildren<Component>(true)).ToList();
         Console.WriteLine($"  hot paths alone (bytes per call, 600 calls on the live fight; {world.Physics.Colliders.Count} colliders, " +
                           $"{world.Audio.Sources.Count} sound sources with {world.Audio.Sources.Sum(s => s.Voices.Count)} voices):");
-        Measure("input buffer (InputBuffer.Update)", all.OfType<InputBuffer>(), c => c.Update());
+        Measure("input buffer (FighterJump.Update)", all.OfType<FighterJump>(), c => c.Update());
         Measure("movement (PlayerController.Update)", all.OfType<PlayerController>(), c => c.Update());
         Measure("CPU (CPUController.Update)", all.OfType<CPUController>(), c => c.Update());
         Measure("CPU (EnemyAI.Update)", all.OfType<EnemyAI>(), c => c.Update());

@@ -51,7 +51,7 @@ internal static class StartupRun
     internal static (double Ms, int Frames, List<double> EachMs) TimeMenuToFight(GameRun run)
     {
         var wall = Stopwatch.StartNew();
-        MainMenuController.instance!.GoToOfflinevsCPU();
+        run.World.Services.Get<MainMenuController>()!.GoToOfflinevsCPU();
         int frames = 0;
         var each = new List<double>();
         while (run.World.Scenes.ActiveName != GameScenes.GameplayScene && frames < 6000)
@@ -67,7 +67,7 @@ internal static class StartupRun
     /// <summary>Runs to the menu and half a second into it; false if it never came up.</summary>
     internal static bool ReachMenu(GameRun run)
     {
-        if (!run.RunUntil(() => run.World.Scenes.ActiveName == GameScenes.MainMenuScene && MainMenuController.instance != null, 600)) return false;
+        if (!run.RunUntil(() => run.World.Scenes.ActiveName == GameScenes.MainMenuScene && run.World.Services.Get<MainMenuController>() != null, 600)) return false;
         run.RunUntil(() => false, 30);
         return true;
     }

@@ -19,35 +19,41 @@ internal static class RelayLoad
     }
 
     /// <summary>Runs the load for <paramref name="seconds"/>; returns the mean time one thread takes to go round its clients, in ms.</summary>
-    public static double Run(IReadOnlyList<SimClient> clients, Stopwatch clock, int seconds, int workers)
+    public static double Run(IReadOnlyList<SimClient> clients, Stopwatch clock, int seconds, int workers, bool inStep = false)
     {
         var wallStart = clock.Elapsed;
         var loopTimes = new double[workers];
         var threads = Enumerable.Range(0, workers).Select(w => new Thread(() =>
         {
             var mine = clients.Where((_, i) => i % workers == w).ToList();
-            var nextSend = 0.0;
-            var nextRename = 1.0;
+            // Each client keeps its own phase, spread over the send interval as players' machines would be;
+            // sending all at once on one tick made a burst of every client's state that the service's receive
+            // thread then worked through for several ms, before any stamp inside the service saw it.
+            var nextSend = mine.Select((_, i) => inStep ? 0 : SendInterval * (i * workers + w) / clients.Count).ToArray();
+            var nextRename = nextSend.Select(t => 1.0 + t * 20).ToArray();
             long loops = 0;
             while ((clock.Elapsed - wallStart).TotalSeconds < seconds)
             {
                 var now = (clock.Elapsed - wallStart).TotalSeconds;
-                if (now >= nextSend)
+                for (var i = 0; i < mine.Count; i++)
                 {
-                    nextSend += SendInterval;
-                    foreach (var c in mine) c.SendState();
-                }
-                if (now >= nextRename)
-                {
-                    nextRename += 1;
-                    foreach (var c in mine) c.Rename();
+                    if (now >= nextSend[i])
+                    {
+                        nextSend[i] += SendInterval;
+                        mine[i].SendState();
+                    }
+                    if (now >= nextRename[i])
+                    {
+                        nextRename[i] += 1;
+                        mine[i].Rename();
+                    }
                 }
                 foreach (var c in mine) c.Update();
                 loops++;
                 Thread.Sleep(1);
             }
             loopTimes[w] = seconds * 1000.0 / Math.Max(1, loops);
-        }) { IsBackground = true }).ToList();
+        }) { IsBackground = true, Name = "Sim clients" }).ToList();
         threads.ForEach(t => t.Start());
         threads.ForEach(t => t.Join());
         Pump(clients, () => false, 2); // let the last reliable messages land
@@ -79,6 +85,6 @@ internal static class RelayLoad
     {
         var sorted = latencies.Order().ToList();
         if (sorted.Count == 0) return "no states";
-        return $"median {1000 * sorted[sorted.Count / 2]:F2} ms, p99 {1000 * sorted[(int)(sorted.Count * 0.99)]:F2} ms over {sorted.Count} states";
+        return $"median {1000 * sorted[sorted.Count / 2]:F2} ms, p99 {1000 * sorted[(int)(sorted.Count * 0.99)]:F2} ms, max {1000 * sorted[^1]:F2} ms over {sorted.Count} states";
     }
 }

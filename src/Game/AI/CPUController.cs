@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Snorvik.Combat;
 using Snorvik.Content.Audio;
-using Snorvik.Fighter;
+using Snorvik.Fighters;
 using Snorvik.Match;
 using Snorvik.Platform.Animation;
 using Snorvik.Platform.Core;
@@ -15,48 +15,19 @@ namespace Snorvik.AI;
 /// so hits, reactions, pillow effects and power-ups treat both fighters alike. It does not move itself; the
 /// decision component walks it, turns it and plays its attacks. It picks the CPU's voice, grunts and shows the
 /// dust trail while it walks.</summary>
-public sealed class CPUController : Component
+public sealed class CPUController : Fighter
 {
-    public enum CharacterState { Idle = 0, Moving = 1, Dashing = 2, Jumping = 3, Attacking = 4, Down = 5 }
-
-    public static CPUController? instance;
     public EnemyAI EnemyAI = null!;
-    public MotionController MotionController = null!;
-    public CharacterInfo CharacterInfo = null!;
-    public ClipPlayer ClipPlayer = null!;
-    public PillowController PillowController = null!;
-    // The hurtboxes are not read by the game.
-    public Component? CharacterHurtbox;
-    public Component? OpponentHurtbox;
-    public AnimationController? Animator;
-    public Material CharacterMaterial = null!;
-    public SceneObject? DustTrail;
-    public SceneObject? StunCircleStarsLow;
-    public SceneObject? StunCircleStarsHigh;
-    public float Speed;
-    public float MinSpeed;
-    public float vSpeed;
-    public float Gravity;
-    public float MaxSpeed = 5f;
-    public float BaseAttackDamage = 1f;
-    public float JoystickRot;
-    public string Gender = "";
     public int OpponentVoice;
-    public Vector3 NewPosition;
     public float h1;
     public float v1;
-    public float AnimationBlendTime;
-    public float AnimationSpeed;
-    public bool AnimationMirror;
-    public CharacterState OurCharacterState = CharacterState.Idle;
     // Used only when no opponent is shown: voice banks of the same sex.
     public int[] MaleVoices = { 0, 2, 4 };
     public int[] FemaleVoices = { 1, 3, 5 };
 
     public override void Start()
     {
-        instance = this;
-        World.ClearOnSceneUnload(() => instance = null);
+        World.Services.Provide(this);
         OurCharacterState = CharacterState.Idle;
         GetGender();
     }
@@ -69,7 +40,7 @@ public sealed class CPUController : Component
     /// <summary>Picks the voice: the shown opponent's own, or, with none shown, a bank that fits the opponent's gender.</summary>
     public void GetGender()
     {
-        if (LevelGenerator.instance?.ShownOpponent() is int shown)
+        if (World.Services.Get<LevelGenerator>()?.ShownOpponent() is int shown)
         {
             OpponentVoice = VoiceCast.OpponentBank(shown);
             return;
@@ -84,8 +55,8 @@ public sealed class CPUController : Component
     {
         var clips = ClipPlayer;
         var info = GetComponent<CharacterInfo>();
-        if (clips == null || info?.HealthBar == null) return;
-        if (WalkClipStep.Play(clips, info.HealthBar.Value, speed, StunCircleStarsHigh, StunCircleStarsLow) is { } limp) Speed = MaxSpeed = limp;
+        if (clips == null || info == null) return;
+        if (WalkClipStep.Play(clips, info.Health.Value, speed, StunCircleStarsHigh, StunCircleStarsLow) is { } limp) Speed = MaxSpeed = limp;
     }
 
     /// <summary>The CPU's attack grunt, whatever its gender.</summary>

@@ -1,6 +1,6 @@
 using System.Collections;
 using Snorvik.Content.Clips;
-using Snorvik.Fighter;
+using Snorvik.Fighters;
 using Snorvik.Platform.Animation;
 using Snorvik.Platform.Core;
 
@@ -129,7 +129,7 @@ public sealed partial class EnemyAI
                 if (Clock.TimeScale != 0.2f)
                 {
                     Clock.TimeScale = 0.2f;
-                    if (ButtonController.instance != null) ButtonController.instance.SlowMo = true;
+                    if (World.Services.Get<ButtonController>() is { } buttons) buttons.SlowMo = true;
                 }
             }
             else
@@ -144,9 +144,9 @@ public sealed partial class EnemyAI
     }
 
     /// <summary>Chains <paramref name="clip"/> once the current clip has run for the buttons' combo window.</summary>
-    private static void AfterDelay(ClipPlayer clips, string clip)
+    private void AfterDelay(ClipPlayer clips, string clip)
     {
-        float delay = ButtonController.instance?.AnimationDelay ?? 0f;
+        float delay = World.Services.Get<ButtonController>()?.AnimationDelay ?? 0f;
         if (clips.CurrentTime >= delay) clips.Play(clip);
     }
 }

@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Numerics;
-using Snorvik.Fighter;
+using Snorvik.Fighters;
 using Snorvik.Platform.Core;
 using Snorvik.PowerUps;
 
@@ -40,22 +40,21 @@ public sealed partial class EnemyAI : Component
     public static float Distance;
     public int ButtonIndex;
     public int ComboIndex;
-    public static EnemyAI? instance;
     public CharacterTemperaments CharacterTemperament = CharacterTemperaments.Aggressive;
     public int ComboMoveIndex;
 
-    private static CPUController? Cpu => CPUController.instance;
+    private CPUController? Cpu => World.Services.Get<CPUController>();
 
     // No attack starts before the round does.
-    private static bool HoldingFire => Match.GameManager.config is { HoldingFire: true };
+    private bool HoldingFire => World.Services.Get<Match.GameManager>() is { HoldingFire: true };
 
     public override void Start()
     {
-        instance = this;
-        World.ClearOnSceneUnload(() => { instance = null; Distance = 0f; });
+        World.Services.Provide(this);
+        World.ClearOnSceneUnload(() => { Distance = 0f; });
         // The player's dodge reads the CPU through this link, so the fighter code needs no CPU types.
         OpponentLink.DistanceSource = () => Distance;
-        OpponentLink.AttackingSource = () => CPUController.instance?.OurCharacterState == CPUController.CharacterState.Attacking;
+        OpponentLink.AttackingSource = () => World.Services.Get<CPUController>()?.OurCharacterState == CPUController.CharacterState.Attacking;
         World.ClearOnSceneUnload(() => { OpponentLink.DistanceSource = null; OpponentLink.AttackingSource = null; });
 
         Launch(nameof(PowerOn));
@@ -109,9 +108,9 @@ public sealed partial class EnemyAI : Component
     public void SetTemperament()
     {
         var cpu = Cpu;
-        var player = PlayerController.instance;
-        if (cpu?.CharacterInfo?.HealthBar == null || player?.CharacterInfo?.HealthBar == null) return;
-        CharacterTemperament = TemperamentFor(cpu.CharacterInfo.HealthBar.Value, player.CharacterInfo.HealthBar.Value);
+        var player = World.Services.Get<PlayerController>();
+        if (cpu?.CharacterInfo == null || player?.CharacterInfo == null) return;
+        CharacterTemperament = TemperamentFor(cpu.CharacterInfo.Health.Value, player.CharacterInfo.Health.Value);
     }
 
     /// <summary>The temperament for the CPU's health <paramref name="c"/> against the player's <paramref name="p"/>.</summary>
@@ -173,7 +172,7 @@ public sealed partial class EnemyAI : Component
         switch (CharacterTemperament)
         {
             case CharacterTemperaments.Aggressive:
-                var powerUps = PowerUpController.instance;
+                var powerUps = World.Services.Get<PowerUpController>();
                 if (powerUps != null && powerUps.PowerUpSpawned)
                     StartRoutine(nameof(PowerUpController.MakeAIChasePowerUp), powerUps.MakeAIChasePowerUp(DecisionWait()));
                 else

@@ -73,7 +73,7 @@ public sealed class AutoplayBot : Component
             return;
         }
 
-        var gm = GameManager.config is { IsDestroyed: false } live && live.World == World ? live : null;
+        var gm = World.Services.Get<GameManager>() is { IsDestroyed: false } live && live.World == World ? live : null;
         if (gm == null) { if (match != null) leaving = false; match = null; MenuStep(); return; }
         if (gm != match) { match = gm; brain.Reset(); waitingFor = null; leaving = false; }
 
@@ -90,7 +90,7 @@ public sealed class AutoplayBot : Component
             return;
         }
 
-        var dialogue = DialogueSystem.instance;
+        var dialogue = World.Services.Get<DialogueSystem>();
         if (dialogue?.DialogueBox != null && dialogue.DialogueBox.ActiveInHierarchy && !Shown(gm.Controls))
         {
             PressAfterReading(dialogue.DialogueBox, "Close", "Continue", "Fight", "OK", "");

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Snorvik.AI;
 using Snorvik.Content.Clips;
-using Snorvik.Fighter;
+using Snorvik.Fighters;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.UI;
 
@@ -76,8 +76,8 @@ public sealed class FightBrain
     /// <summary>One look at the fight and what the hands do about it.</summary>
     public void Step()
     {
-        var player = PlayerController.instance;
-        var cpu = CPUController.instance;
+        var player = world.Services.Get<PlayerController>();
+        var cpu = world.Services.Get<CPUController>();
         if (player == null || cpu == null || player.ClipPlayer == null) { fingers.ReleaseStick(); return; }
         if (player.OurCharacterState == PlayerController.CharacterState.Down) { fingers.ReleaseStick(); plan.Clear(); return; }
 
@@ -212,7 +212,7 @@ public sealed class FightBrain
         var clips = player.ClipPlayer;
         string current = clips.CurrentClip;
         if (!current.StartsWith("Combo", StringComparison.Ordinal)) return true;
-        float delay = ButtonController.instance?.AnimationDelay ?? 0f;
+        float delay = world.Services.Get<ButtonController>()?.AnimationDelay ?? 0f;
         return clips.CurrentTime >= delay + chainOffset;
     }
 
@@ -240,14 +240,14 @@ public sealed class FightBrain
         }
     }
 
-    private static Joystick? Stick => Match.GameManager.config?.Joystick?.GetComponentInChildren<Joystick>();
+    private Joystick? Stick => world.Services.Get<Match.GameManager>()?.Joystick?.GetComponentInChildren<Joystick>();
 
     private float Draw(Vector2 range) => range.X + (float)random.NextDouble() * (range.Y - range.X);
 
     /// <summary>The face of the on-screen button <paramref name="name"/> (what a finger lands on).</summary>
-    private static Widget? Widget(ButtonController.ButtonNames name)
+    private Widget? Widget(ButtonController.ButtonNames name)
     {
-        var controls = Match.GameManager.config?.Controls;
+        var controls = world.Services.Get<Match.GameManager>()?.Controls;
         if (controls == null) return null;
         foreach (var b in controls.GetComponentsInChildren<ButtonController>())
             if (b.ButtonName == name) return b.TargetImage ?? b.GetComponent<Widget>();

@@ -35,7 +35,7 @@ public sealed class RunRecorder
         Report.SimulatedSeconds = Math.Round(world.Clock.UnscaledTime, 3);
         Report.Cash = SavedKeys.Cash.Read(world.Save);
 
-        var gm = GameManager.config is { IsDestroyed: false } live && live.World == world ? live : null;
+        var gm = world.Services.Get<GameManager>() is { IsDestroyed: false } live ? live : null;
         if (gm == null) { match = null; level = null; return; }
         if (gm != match) BeginLevel(gm);
         if (level == null) return;
@@ -57,11 +57,11 @@ public sealed class RunRecorder
         if (resultTaken)
         {
             level.FeathersPaid = gm.LevelCompleteCash;
-            level.MaxCombo = ComboCounter.instance?.HighestHitsPerLevel ?? level.MaxCombo;
+            level.MaxCombo = world.Services.Get<ComboCounter>()?.HighestHitsPerLevel ?? level.MaxCombo;
         }
-        else if (ComboCounter.instance != null)
+        else if (world.Services.Get<ComboCounter>() is { } combo)
         {
-            level.MaxCombo = Math.Max(level.MaxCombo, ComboCounter.instance.HighestHitsPerLevel);
+            level.MaxCombo = Math.Max(level.MaxCombo, combo.HighestHitsPerLevel);
         }
     }
 
@@ -94,10 +94,10 @@ public sealed class RunRecorder
         level!.Rounds.Add(new RoundReport
         {
             Winner = winner,
-            KnockOut = gm.UI.P1Health?.Value <= 0f || gm.UI.P2Health?.Value <= 0f,
+            KnockOut = gm.Fight is { } f && (f.Player.Health.IsEmpty || f.Opponent.Health.IsEmpty),
             TimeLeft = gm.CurrentTime,
-            P1Health = gm.UI.P1Health?.Value ?? 0f,
-            P2Health = gm.UI.P2Health?.Value ?? 0f,
+            P1Health = gm.Fight?.Player.Health.Value ?? 0f,
+            P2Health = gm.Fight?.Opponent.Health.Value ?? 0f,
         });
     }
 

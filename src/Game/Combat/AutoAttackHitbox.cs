@@ -1,4 +1,4 @@
-using Snorvik.Fighter;
+using Snorvik.Fighters;
 using Snorvik.Match;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Physics;
@@ -17,10 +17,10 @@ public sealed class AutoAttackHitbox : Component
         if (World.Save.GetInt("AutoAttack") != 1) return;
         var rootName = other.SceneObject.Root.Name;
         if (!rootName.Contains("P1") || rootName == SceneObject.Root.Name) return;
-        var player = PlayerController.instance;
+        var player = World.Services.Get<PlayerController>();
         if (player == null || !StickAtRest(player.Joystick)) return;
-        if (GameManager.config == null || GameManager.config.enemyDown) return;
-        ButtonController.instance?.AutoAttack();
+        if (World.Services.Get<GameManager>() is not { enemyDown: false }) return;
+        World.Services.Get<ButtonController>()?.AutoAttack();
     }
 
     /// <summary>How far the stick may lean and still count as let go.</summary>

@@ -12,7 +12,6 @@ namespace Snorvik.Combat;
 /// 11, 16, 21 and 26 hits, has the announcer shout once each. A chain ends 0.75 s after its last hit.</summary>
 public sealed class ComboCounter : Component
 {
-    public static ComboCounter? instance;
     public Text ComboCounterText = null!;
     public int HighestHitsPerLevel;
     public int CurrentHits;
@@ -28,8 +27,7 @@ public sealed class ComboCounter : Component
 
     public override void Start()
     {
-        instance = this;
-        World.ClearOnSceneUnload(() => instance = null);
+        World.Services.Provide(this);
         originalPos = camTransform.LocalPosition;
     }
 
@@ -59,7 +57,7 @@ public sealed class ComboCounter : Component
         yield return new WaitForSeconds(ChainWindow);
 
         if (CurrentHits != Hits) yield break; // a later hit's timer owns the chain
-        if (instance != null) instance.ComboCounterText.Value = "";
+        if (World.Services.Get<ComboCounter>() is { } shown) shown.ComboCounterText.Value = "";
         ComboCounterRoutine = false;
         CurrentHits = 0;
         ComboSFXCounter = 0;
@@ -79,7 +77,7 @@ public sealed class ComboCounter : Component
 
     private void PlayShout(ComboTexts.Shout shout)
     {
-        var audio = GameManager.config?.Audio;
+        var audio = World.Services.Get<GameManager>()?.Audio;
         if (audio == null) return;
         SoundClip? clip = shout switch
         {

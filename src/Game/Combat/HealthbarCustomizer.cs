@@ -14,12 +14,10 @@ public sealed class HealthbarCustomizer : Component
     public SceneObject HealthbarFills = null!;
     public Image HealthbarFill = null!;
     public HealthbarCharacters Character;
-    public static HealthbarCustomizer? instance;
 
     public override void Start()
     {
-        instance = this;
-        World.ClearOnSceneUnload(() => instance = null);
+        World.Services.Provide(this);
         DisableAllEffects();
         GetEffect();
     }
@@ -43,20 +41,20 @@ public sealed class HealthbarCustomizer : Component
                 if (level > Match.SavedKeys.LastLadderLevel)
                 {
                     int p = save.GetInt("PrestigePillow");
-                    if (PillowColours.Has(p)) Dress(p);
+                    if ((PillowKinds.Get(p) != null)) Dress(p);
                 }
                 else if (CpuPillowLadder.PillowFor(level) is int levelPillow) Dress(levelPillow);
                 break;
             case HealthbarCharacters.Player:
                 int own = save.GetInt("Pillow");
-                if (PillowColours.Has(own)) Dress(own);
+                if ((PillowKinds.Get(own) != null)) Dress(own);
                 break;
         }
     }
 
     private void Dress(int pillow)
     {
-        HealthbarFill.Color = PillowColours.Of(pillow);
+        HealthbarFill.Color = PillowKinds.ColourOf(pillow);
         ShowEffect(pillow);
     }
 

@@ -1,3 +1,4 @@
+using Snorvik.Fighters;
 using Snorvik.Match;
 using Snorvik.Platform.Physics;
 
@@ -11,13 +12,13 @@ public sealed partial class Hurtbox
         if (!DamageNumbers.TryGet(collider.SceneObject.Name, out var colour, out bool hiddenWhileEffect)) return;
         if (hiddenWhileEffect && BonusEffectRunning) return;
         var pillow = PillowController.CurrentPillowRecord;
-        if (pillow != null) ScoreSystem.instance?.UpdateScoreText(pillow.BaseDamage * 10f, colour);
+        if (pillow != null) World.Services.Get<ScoreSystem>()?.UpdateScoreText(pillow.BaseDamage * 10f, colour);
     }
 
     public void BonusDamageScoreText(Collider collider)
     {
         if (!DamageNumbers.TryGet(collider.SceneObject.Name, out var colour, out _)) return;
         var pillow = PillowController.CurrentPillowRecord;
-        if (pillow != null) ScoreSystem.instance?.UpdateScoreText(pillow.BonusDamage * 10f, colour);
+        if (pillow != null) World.Services.Get<ScoreSystem>()?.UpdateScoreText(pillow.BonusDamage * 10f, colour);
     }
 }

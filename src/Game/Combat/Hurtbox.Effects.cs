@@ -1,5 +1,6 @@
 using System.Collections;
 using Snorvik.AI;
+using Snorvik.Fighters;
 using Snorvik.Match;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Physics;
@@ -17,29 +18,29 @@ public sealed partial class Hurtbox
     /// <summary>The fighter a pillow effect works on. When the pillow came from the player's fighter that is the CPU
     /// body, bound by the same rule as the damage: a fresh binding skips the effect's change of speed or multiplier
     /// (<paramref name="mayChange"/> false) while its other steps still apply.</summary>
-    private FighterHandle EffectTarget(Collider pillow, out bool mayChange)
+    private Fighter? EffectTarget(Collider pillow, out bool mayChange)
     {
-        if (pillow.SceneObject.Root.Name == "P1")
+        if (pillow.GetComponent<HandPillow>()?.Wielder == PlayerInfo)
         {
             mayChange = BindCpuBody();
             P1 = false;
-            return FighterHandle.Cpu(EnemyAIController);
+            return EnemyAIController;
         }
         mayChange = true;
         P1 = true;
-        return FighterHandle.Player;
+        return World.Services.Get<PlayerController>();
     }
 
-    private FighterHandle ClosingTarget => P1 ? FighterHandle.Player : FighterHandle.Cpu(EnemyAIController ?? CPUController.instance);
+    private Fighter? ClosingTarget => P1 ? World.Services.Get<PlayerController>() : EnemyAIController ?? World.Services.Get<CPUController>();
 
-    private void Tint(FighterHandle fighter, byte[] from, byte[] to) =>
-        BodyTint.Apply(fighter.CharacterMaterial, from, to, Clock.DeltaTime);
+    private void Tint(Fighter? fighter, byte[] from, byte[] to) =>
+        BodyTint.Apply(fighter?.CharacterMaterial, from, to, Clock.DeltaTime);
 
     public IEnumerator WaterPillow(Collider collider)
     {
         BonusEffectRunning = true;
         var target = EffectTarget(collider, out bool mayChange);
-        if (mayChange) target.Speed = WaterSpeed;
+        if (mayChange && target != null) target.Speed = WaterSpeed;
         Tint(target, BodyTint.Normal, BodyTint.Water);
         yield return new WaitForSeconds(WaterSeconds);
         BonusEffectRunning = false;
@@ -50,15 +51,15 @@ public sealed partial class Hurtbox
     {
         BonusEffectRunning = true;
         var target = EffectTarget(collider, out bool mayChange);
-        if (mayChange) target.MaxSpeed = IceMaxSpeed;
-        var clips = P1 ? target.ClipPlayer : CPUController.instance?.ClipPlayer;
+        if (mayChange && target != null) target.MaxSpeed = IceMaxSpeed;
+        var clips = P1 ? target?.ClipPlayer : World.Services.Get<CPUController>()?.ClipPlayer;
         if (clips != null) clips.Speed = IceClipSpeed;
         Tint(target, BodyTint.Normal, BodyTint.Ice);
         yield return new WaitForSeconds(IceSeconds);
         BonusEffectRunning = false;
         var fighter = ClosingTarget;
-        if (fighter.MaxSpeed != NormalMaxSpeed) fighter.MaxSpeed = NormalMaxSpeed;
-        var closingClips = P1 ? fighter.ClipPlayer : CPUController.instance?.ClipPlayer;
+        if (fighter != null && fighter.MaxSpeed != NormalMaxSpeed) fighter.MaxSpeed = NormalMaxSpeed;
+        var closingClips = P1 ? fighter?.ClipPlayer : World.Services.Get<CPUController>()?.ClipPlayer;
         if (closingClips != null && closingClips.Speed != 1f) closingClips.Speed = 1f;
         Tint(fighter, BodyTint.Ice, BodyTint.Normal);
     }
@@ -67,12 +68,12 @@ public sealed partial class Hurtbox
     {
         BonusEffectRunning = true;
         var target = EffectTarget(collider, out bool mayChange);
-        if (mayChange) target.BaseAttackDamage = RadioactiveMultiplier;
+        if (mayChange && target != null) target.BaseAttackDamage = RadioactiveMultiplier;
         Tint(target, BodyTint.Normal, BodyTint.Radioactive);
         yield return new WaitForSeconds(RadioactiveSeconds);
         BonusEffectRunning = false;
         var fighter = ClosingTarget;
-        if (fighter.BaseAttackDamage != 1f) fighter.BaseAttackDamage = 1f;
+        if (fighter != null && fighter.BaseAttackDamage != 1f) fighter.BaseAttackDamage = 1f;
         Tint(fighter, BodyTint.Radioactive, BodyTint.Normal);
     }
 
@@ -83,7 +84,7 @@ public sealed partial class Hurtbox
         BonusEffectRunning = true;
         EffectTarget(collider, out _);
         float heal = PillowController.CurrentPillowRecord?.BonusDamage ?? 0f;
-        EnemyCharacter.HealthBar.Value += heal;
+        EnemyCharacter.Health.Heal(heal);
         yield return new WaitForSeconds(1f);
         if (BonusCounter <= 2)
         {
@@ -118,19 +119,19 @@ public sealed partial class Hurtbox
 
             var effects = pillows.CurrentPillowEffects;
             PillowController.Spawn(effects?.BonusEffect, OurCharacter!.SceneObject);
-            var own = FighterHandle.Of(P1).PillowController?.EffectsOf(pillows.CurrentPillow);
+            var own = FighterOf(P1)?.PillowController?.EffectsOf(pillows.CurrentPillow);
             if (own?.ResponseEffect != null && !ResponseEffectRunning)
                 PillowController.Spawn(effects?.ResponseEffect, EnemyCharacter.SceneObject);
             ResponseEffectRunning = true;
 
             yield return new WaitForSeconds(1f);
             // A bonus still ticking when the next round's countdown begins ends there: the new round starts clean.
-            if (GameManager.config is { HoldingFire: true }) yield break;
+            if (World.Services.Get<GameManager>() is { HoldingFire: true }) yield break;
 
             record = pillows.CurrentPillowRecord;
             float bonus = record?.BonusDamage ?? 0f;
-            if (P1) OurCharacter!.HealthBar.Value -= bonus * (FighterHandle.Player.BaseAttackDamage);
-            else if (BindCpuBody()) OurCharacter!.HealthBar.Value -= bonus * EnemyAIController!.BaseAttackDamage;
+            if (P1) OurCharacter!.Health.Take(new Hit(EnemyCharacter, record?.Kind, bonus * (World.Services.Get<PlayerController>()?.BaseAttackDamage ?? 1f), HitKind.BonusTick));
+            else if (BindCpuBody()) OurCharacter!.Health.Take(new Hit(EnemyCharacter, record?.Kind, bonus * EnemyAIController!.BaseAttackDamage, HitKind.BonusTick));
             PlayBonusSound(pillows.CurrentPillow);
             BonusDamageScoreText(collider);
             // A tick that empties the bar knocks out as a hit would.
@@ -144,7 +145,7 @@ public sealed partial class Hurtbox
 
     private void PlayBonusSound(int pillow)
     {
-        var audio = GameManager.config?.Audio;
+        var audio = World.Services.Get<GameManager>()?.Audio;
         if (audio == null) return;
         var source = audio.AudioSources.SFXSource;
         var banks = audio.SFXClips.PillowSFX;

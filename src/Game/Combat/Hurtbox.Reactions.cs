@@ -13,17 +13,17 @@ public sealed partial class Hurtbox
     /// emptied its health bar.</summary>
     public void HurtAnimations()
     {
-        var hit = FighterHandle.Of(P1);
-        var attacker = FighterHandle.Of(!P1);
-        var hitClips = hit.ClipPlayer;
+        var hit = FighterOf(P1);
+        var attacker = FighterOf(!P1);
+        var hitClips = hit?.ClipPlayer;
         if (hitClips == null || OurCharacter == null) return;
 
-        if (OurCharacter.HealthBar.Value > 0f)
+        if (!OurCharacter.Health.IsEmpty)
         {
-            var attackerClip = attacker.ClipPlayer?.CurrentClip ?? "";
+            var attackerClip = attacker?.ClipPlayer?.CurrentClip ?? "";
             var row = HurtReactionTable.Find(attackerClip, P1 ? HurtReaction.Side.Player : HurtReaction.Side.CPU);
             if (row == null) return;
-            if (attacker.PillowController != null) attacker.PillowController.HitStrength = row.Strength;
+            if (attacker?.PillowController != null) attacker.PillowController.HitStrength = row.Strength;
             if (hitClips.IsPlaying(row.ReactionClip)) return;
             hitClips.Play(row.ReactionClip);
             if (row.GetUp != GetUpSide.None)
@@ -33,9 +33,9 @@ public sealed partial class Hurtbox
 
         if (hitClips.CurrentClip.StartsWith(HurtReactionTable.DeathPrefix, StringComparison.Ordinal)) return;
         DeathAnimationIndex = Random.Range(1, 4);
-        var ai = EnemyAI.instance;
+        var ai = World.Services.Get<EnemyAI>();
         ai?.Launch(nameof(EnemyAI.StopAllAIRoutines));
-        hit.SetDown();
+        hit?.SetDown();
         hitClips.Stop();
         hitClips.Play("Death " + DeathAnimationIndex);
         KnockedOutCharacter = P1 ? "P1" : "P2";
@@ -44,18 +44,17 @@ public sealed partial class Hurtbox
     /// <summary>Keeps the fighter down for a moment, then stands it up.</summary>
     public IEnumerator GetUpAnimation(bool P1, bool Front)
     {
-        var fighter = FighterHandle.Of(P1);
-        fighter.SetDown();
+        FighterOf(P1)?.SetDown();
         yield return new WaitForSeconds(LieDownSeconds);
-        fighter = FighterHandle.Of(P1);
-        fighter.SetIdle();
-        fighter.ClipPlayer?.Play(Front ? HurtReactionTable.GetUpFront : HurtReactionTable.GetUpBack);
+        var fighter = FighterOf(P1);
+        fighter?.SetIdle();
+        fighter?.ClipPlayer?.Play(Front ? HurtReactionTable.GetUpFront : HurtReactionTable.GetUpBack);
     }
 
     /// <summary>The knocked-out fighter gets up: its state stays down until its own controller sees a free clip.</summary>
     public void GetUpAnimation()
     {
-        var clips = FighterHandle.Of(KnockedOutCharacter == "P1").ClipPlayer;
+        var clips = FighterOf(KnockedOutCharacter == "P1")?.ClipPlayer;
         clips?.Play(DeathAnimationIndex == 1 ? HurtReactionTable.GetUpBack : HurtReactionTable.GetUpFront);
     }
 

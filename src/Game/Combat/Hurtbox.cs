@@ -1,5 +1,6 @@
 using Snorvik.AI;
-using Snorvik.Fighter;
+using Snorvik.Content.Pillows;
+using Snorvik.Fighters;
 using Snorvik.Match;
 using Snorvik.Platform.Animation;
 using Snorvik.Platform.Core;
@@ -29,7 +30,9 @@ public sealed partial class Hurtbox : Component
     public static bool GameEnd;
     public string KnockedOutCharacter = "";
     public int DeathAnimationIndex;
-    public static Hurtbox? instance;
+    /// <summary>The fight this hurtbox's fighter is in, wired in the scene.</summary>
+    public Fight Fight = null!;
+    private StatsRecord PlayerInfo => Fight.Player;
 
     /// <summary>The fight camera's shake, wired in the scene.</summary>
     public CameraShake? CameraShake;
@@ -38,35 +41,39 @@ public sealed partial class Hurtbox : Component
 
     public override void Start()
     {
-        instance = this;
-        World.ClearOnSceneUnload(() => { instance = null; GameEnd = false; });
+        World.Services.Provide(this);
+        World.ClearOnSceneUnload(() => { GameEnd = false; });
         var root = SceneObject.Root;
         OurCharacter = root.GetComponent<CharacterInfo>();
         BodyPart = SceneObject.Name;
         CharacterClipPlayer = OurCharacter?.ClipPlayer;
-        P1 = root.Name == "P1";
+        P1 = OurCharacter == Fight.Player;
     }
 
     public override void OnTriggerEnter(Collider other)
     {
-        var pillow = other.SceneObject;
-        if (!pillow.Name.Contains("pillow", StringComparison.OrdinalIgnoreCase) || Hit) return;
-        if (pillow.Root.Name == SceneObject.Root.Name) return;
-        if (!FighterHandle.Of(!P1).IsAttacking) return;
+        var pillow = other.GetComponent<HandPillow>();
+        if (pillow == null || Hit) return;
+        if (pillow.Wielder == OurCharacter) return;
+        if (FighterOf(!P1) is not { IsAttacking: true }) return;
         // Nobody is hurt before the round starts (the dialogue and the countdown).
-        if (GameManager.config is { HoldingFire: true }) return;
+        if (World.Services.Get<GameManager>() is { HoldingFire: true }) return;
         HurtCry();
         OnHit(other);
     }
+
+    /// <summary>The player's fighter when <paramref name="p1"/>, else the CPU's.</summary>
+    private Fighter? FighterOf(bool p1) =>
+        p1 ? World.Services.Get<PlayerController>() : World.Services.Get<CPUController>();
 
     public override void OnTriggerExit(Collider other) => Hit = false;
 
     private void HurtCry()
     {
         if (Random.Range(0, 3) != 1) return;
-        var audio = GameManager.config?.Audio;
+        var audio = World.Services.Get<GameManager>()?.Audio;
         if (audio == null || audio.AudioSources.HurtSource.IsPlaying) return;
-        int bank = P1 ? PlayerController.instance?.HurtVoice ?? 0 : CPUController.instance?.OpponentVoice ?? 0;
+        int bank = P1 ? World.Services.Get<PlayerController>()?.HurtVoice ?? 0 : World.Services.Get<CPUController>()?.OpponentVoice ?? 0;
         if (bank < 0 || bank >= audio.Voices.Length) return;
         var cries = audio.Voices[bank].Hurt;
         if (cries.Length > 0) audio.AudioSources.HurtSource.PlayOneShot(cries[Random.Range(0, cries.Length)]);
@@ -74,30 +81,31 @@ public sealed partial class Hurtbox : Component
 
     public void OnHit(Collider collider)
     {
+        var hand = collider.GetComponent<HandPillow>();
         Hit = true;
 
         PillowController.ParticleEffects(OurCharacter!.SceneObject);
         PillowController.PillowSFX();
         PillowController.HitSFX();
 
-        var attacker = FighterHandle.Of(!P1);
-        float magnitude = attacker.PillowController?.CurrentPillowRecord?.BaseDamage ?? 0f;
+        var attacker = FighterOf(!P1);
+        float magnitude = attacker?.PillowController?.CurrentPillowRecord?.BaseDamage ?? 0f;
         CameraShake?.ShakeOnce(magnitude, magnitude, 0.1f, 0.1f);
 
-        FighterHandle.Of(P1).CharacterInfo?.HealthbarAnimator?.SetTrigger("Hit");
+        FighterOf(P1)?.CharacterInfo?.HealthbarAnimator?.SetTrigger("Hit");
 
         ComboCounter.UpdateComboCounter(1);
         DamageMe(collider);
 
         if (!BonusEffectRunning)
         {
-            switch (collider.SceneObject.Name)
+            switch (hand?.Pillow.Kind.Effect)
             {
-                case "WaterPillow": StartRoutine(nameof(WaterPillow), WaterPillow(collider)); break;
-                case "BlingPillow": StartRoutine(nameof(BlingPillow), BlingPillow(collider)); break;
-                case "IcePillow": StartRoutine(nameof(IcePillow), IcePillow(collider)); break;
-                case "VampPillow": StartRoutine(nameof(VampPillow), VampPillow(collider)); break;
-                case "RadioactivePillow": StartRoutine(nameof(RadioactivePillow), RadioactivePillow(collider)); break;
+                case PillowEffect.Slippery: StartRoutine(nameof(WaterPillow), WaterPillow(collider)); break;
+                case PillowEffect.Feathers: StartRoutine(nameof(BlingPillow), BlingPillow(collider)); break;
+                case PillowEffect.Freeze: StartRoutine(nameof(IcePillow), IcePillow(collider)); break;
+                case PillowEffect.Drain: StartRoutine(nameof(VampPillow), VampPillow(collider)); break;
+                case PillowEffect.Weaken: StartRoutine(nameof(RadioactivePillow), RadioactivePillow(collider)); break;
             }
         }
 
@@ -109,15 +117,15 @@ public sealed partial class Hurtbox : Component
     {
         var pillow = PillowController.CurrentPillowRecord;
         float baseDamage = pillow?.BaseDamage ?? 0f;
-        var bar = OurCharacter!.HealthBar;
+        var health = OurCharacter!.Health;
 
         if (P1)
         {
-            bar.Value -= baseDamage * (PlayerController.instance?.BaseAttackDamage ?? 1f);
+            health.Take(new Hit(EnemyCharacter, pillow?.Kind, baseDamage * (World.Services.Get<PlayerController>()?.BaseAttackDamage ?? 1f), HitKind.Swing));
         }
         else if (BindCpuBody())
         {
-            bar.Value -= baseDamage * EnemyAIController!.BaseAttackDamage;
+            health.Take(new Hit(EnemyCharacter, pillow?.Kind, baseDamage * EnemyAIController!.BaseAttackDamage, HitKind.Swing));
         }
 
         if (pillow != null && pillow.BonusDamage != 0f) StartRoutine(nameof(BonusDamage), BonusDamage(collider));
@@ -127,7 +135,7 @@ public sealed partial class Hurtbox : Component
 
     // A bar emptied while a round runs ends it once; after a time-out or a knock-out it reports nothing more.
     private bool KnockOutDue() =>
-        OurCharacter!.HealthBar.Value <= 0f && !GameEnd && GameManager.config is not { enemyDown: true };
+        OurCharacter!.Health.IsEmpty && !GameEnd && World.Services.Get<GameManager>() is not { enemyDown: true };
 
     /// <summary>Binds <see cref="EnemyAIController"/> to the CPU fighter body on this hurtbox's root. True when it
     /// was bound already; a fresh binding lets the change that asked for it pass without effect.</summary>
@@ -145,7 +153,7 @@ public sealed partial class Hurtbox : Component
     public void EndGame()
     {
         GameEnd = true;
-        GameManager.config?.EndGame(true);
+        World.Services.Get<GameManager>()?.EndGame(true);
         Invoke(nameof(GetUpAnimation), () => GetUpAnimation(), GetUpAfterKnockOut);
     }
 

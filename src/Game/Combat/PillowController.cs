@@ -12,7 +12,7 @@ public sealed class PillowController : Component
 
     public int PlayerNumber;
     public HitStrengths HitStrength = HitStrengths.LightHit;
-    public Pillows[] Pillows = Array.Empty<Pillows>();
+    public HeldPillow[] Pillows = Array.Empty<HeldPillow>();
     public Template? SlamEffect;
     public Template?[] HitParticleEffects = new Template?[4];
     public Template? FeathersParticleEffect;
@@ -27,7 +27,7 @@ public sealed class PillowController : Component
 
     /// <summary>The record of the pillow in hand, or null when <see cref="CurrentPillow"/> names no pillow (then
     /// hits with it do no damage instead of failing).</summary>
-    public Pillows? CurrentPillowRecord =>
+    public HeldPillow? CurrentPillowRecord =>
         CurrentPillow >= 0 && CurrentPillow < Pillows.Length ? Pillows[CurrentPillow] : null;
 
     /// <summary>The effects of the pillow in hand, or null.</summary>
@@ -41,7 +41,7 @@ public sealed class PillowController : Component
 
     public void LoadAssets()
     {
-        var audio = GameManager.config?.Audio;
+        var audio = World.Services.Get<GameManager>()?.Audio;
         if (audio == null) return;
         var banks = audio.SFXClips.PillowSFX;
         PillowSFXs = CurrentPillow >= 0 && CurrentPillow < banks.Length ? banks[CurrentPillow].SFX : Array.Empty<SoundClip>();
@@ -100,7 +100,7 @@ public sealed class PillowController : Component
         foreach (var p in Pillows) p.PillowObject?.SetActive(false);
         CurrentPillowRecord?.PillowObject?.SetActive(true);
         World.Save.SetInt("Pillow", CurrentPillow);
-        var bar = HealthbarCustomizer.instance;
+        var bar = World.Services.Get<HealthbarCustomizer>();
         if (bar != null)
         {
             bar.DisableAllEffects();

@@ -8,15 +8,13 @@ namespace Snorvik.FrontEnd;
 public sealed class BGMController : Component
 {
 #pragma warning disable IDE1006 // the game's own name
-    public static BGMController? instance;
 #pragma warning restore IDE1006
 
     public SoundSource BGMAudioSource = null!;
 
     public override void Start()
     {
-        instance = this;
-        World.ClearOnSceneUnload(() => instance = null);
+        World.Services.Provide(this);
         float saved = SavedKeys.BGMSlider.Read(World.Save);
         if (BGMAudioSource.Volume != saved) BGMAudioSource.Volume = saved;
     }

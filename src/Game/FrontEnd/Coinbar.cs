@@ -9,13 +9,11 @@ namespace Snorvik.FrontEnd;
 public sealed class Coinbar : Component
 {
 #pragma warning disable IDE1006 // the game's own name
-    public static Coinbar? instance;
 #pragma warning restore IDE1006
 
     public override void Start()
     {
-        instance = this;
-        World.ClearOnSceneUnload(() => instance = null);
+        World.Services.Provide(this);
     }
 
     public override void OnEnable() => RefreshCoins();

@@ -90,14 +90,14 @@ public sealed partial class MainMenuController
     public void SetSFXVolume()
     {
         SavedKeys.SFXSlider.Write(Save, SFXSlider.Value);
-        SFXController.instance?.Reload();
+        World.Services.Get<SFXController>()?.Reload();
     }
 
     /// <summary>Saves the music volume and applies it to the music playing while the slider moves.</summary>
     public void SetBGMVolume()
     {
         SavedKeys.BGMSlider.Write(Save, BGMSlider.Value);
-        BGMController.instance?.Reload();
+        World.Services.Get<BGMController>()?.Reload();
     }
 
     /// <summary>Sets both volumes from <paramref name="Slider"/> and applies them to every source at once.</summary>
@@ -106,8 +106,8 @@ public sealed partial class MainMenuController
         float v = Slider.Value;
         SavedKeys.SFXSlider.Write(Save, v);
         SavedKeys.BGMSlider.Write(Save, v);
-        SFXController.instance?.Reload();
-        BGMController.instance?.Reload();
+        World.Services.Get<SFXController>()?.Reload();
+        World.Services.Get<BGMController>()?.Reload();
         foreach (var source in World.Audio.Sources) source.Volume = v;
     }
 }

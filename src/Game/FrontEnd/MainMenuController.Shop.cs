@@ -166,7 +166,7 @@ public sealed partial class MainMenuController
             EnableCurrentPillow();
             ChoosePillow();
             Play(PurchaseSFX);
-            Coinbar.instance?.RefreshCoins();
+            World.Services.Get<Coinbar>()?.RefreshCoins();
             return;
         }
         CannotAfford();
@@ -190,7 +190,7 @@ public sealed partial class MainMenuController
             CheckUnlockedCharacters();
             ChooseCharacter();
             Play(PurchaseSFX);
-            Coinbar.instance?.RefreshCoins();
+            World.Services.Get<Coinbar>()?.RefreshCoins();
             return;
         }
         CannotAfford();
@@ -200,7 +200,7 @@ public sealed partial class MainMenuController
     private void CannotAfford()
     {
         NotEnoughCoins.SetTrigger(NotEnoughCoinsTrigger);
-        var shake = CameraShake.instance;
+        var shake = World.Services.Get<ScreenJitter>();
         if (shake == null) return;
         if (shake.camTransform == ShopScreen)
         {
@@ -245,7 +245,7 @@ public sealed partial class MainMenuController
     {
         SavedKeys.Cash.Add(Save, 100);
         CoinsText.Value = Decimal(SavedKeys.Cash.Read(Save));
-        Coinbar.instance?.RefreshCoins();
+        World.Services.Get<Coinbar>()?.RefreshCoins();
     }
 
     // ---- preview -------------------------------------------------------------------------------------

@@ -16,7 +16,6 @@ namespace Snorvik.FrontEnd;
 public sealed partial class MainMenuController : Component
 {
 #pragma warning disable IDE1006 // the game's own names
-    public static MainMenuController? instance;
 #pragma warning restore IDE1006
 
     public const string GameplaySceneName = "Gameplay";
@@ -68,8 +67,7 @@ public sealed partial class MainMenuController : Component
 
     public override void Start()
     {
-        instance = this;
-        World.ClearOnSceneUnload(() => instance = null);
+        World.Services.Provide(this);
 
         CalculateGraphicSettings();
 

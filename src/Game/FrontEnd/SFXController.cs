@@ -8,7 +8,6 @@ namespace Snorvik.FrontEnd;
 public sealed class SFXController : Component
 {
 #pragma warning disable IDE1006 // the game's own name
-    public static SFXController? instance;
 #pragma warning restore IDE1006
 
     public SoundSource SFXAudioSource = null!;
@@ -17,8 +16,7 @@ public sealed class SFXController : Component
 
     public override void Start()
     {
-        instance = this;
-        World.ClearOnSceneUnload(() => instance = null);
+        World.Services.Provide(this);
         float saved = SavedKeys.SFXSlider.Read(World.Save, DefaultVolume);
         if (SFXAudioSource.Volume != saved) SFXAudioSource.Volume = saved;
     }

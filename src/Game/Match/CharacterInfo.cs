@@ -4,11 +4,9 @@ namespace Snorvik.Match;
 /// <see cref="StatsRecord.HealthBar"/>; the numbers are only a record that <see cref="StatsRecord.UpdateStats"/> fills.</summary>
 public sealed class CharacterInfo : StatsRecord
 {
-    public static CharacterInfo? config;
 
     public override void Start()
     {
-        config = this;
-        World.ClearOnSceneUnload(() => config = null);
+        World.Services.Provide(this);
     }
 }

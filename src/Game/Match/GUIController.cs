@@ -5,13 +5,13 @@ namespace Snorvik.Match;
 /// <summary>Hides the Ready, Fight, KO and time-up banners when their animations end, so the next round can show them again.</summary>
 public sealed class GUIController : Component
 {
-    public void DisableReadyGUI() => HideIfShown(GameManager.config?.UI.Ready);
+    public void DisableReadyGUI() => HideIfShown(World.Services.Get<GameManager>()?.UI.Ready);
 
-    public void DisableFightGUI() => HideIfShown(GameManager.config?.UI.Fight);
+    public void DisableFightGUI() => HideIfShown(World.Services.Get<GameManager>()?.UI.Fight);
 
-    public void DisableKOGUI() => HideIfShown(GameManager.config?.UI.KO);
+    public void DisableKOGUI() => HideIfShown(World.Services.Get<GameManager>()?.UI.KO);
 
-    public void DisableTimeUpGUI() => HideIfShown(GameManager.config?.UI.TimeUp);
+    public void DisableTimeUpGUI() => HideIfShown(World.Services.Get<GameManager>()?.UI.TimeUp);
 
     private static void HideIfShown(SceneObject? banner)
     {

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Snorvik.AI;
 using Snorvik.Combat;
-using Snorvik.Fighter;
+using Snorvik.Fighters;
 using Snorvik.Platform.Audio;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Rendering;
@@ -26,11 +26,11 @@ public class GameManager : Component
 
     public Audio Audio = new();
     public UI UI = new();
-    public Snorvik SnorvikCFG = new();
     public GameStates GameState = GameStates.LevelPaused;
-    public static GameManager? config;
     public SceneObject?[] Environments = [];
     public SceneObject[] SpawnPosition = [];
+    /// <summary>The fight this match runs, wired by the scene builder.</summary>
+    public Fight? Fight;
     public SceneObject P1 = null!;
     public SceneObject P2 = null!;
     public SceneObject Joystick = null!;
@@ -71,8 +71,7 @@ public class GameManager : Component
 
     public override void Start()
     {
-        config = this;
-        World.ClearOnSceneUnload(() => config = null);
+        World.Services.Provide(this);
 
         var music = Audio.AudioSources.BGMSource;
         var tracks = Audio.BGMClips.Soundtracks;
@@ -116,78 +115,54 @@ public class GameManager : Component
         StartRoutine(CountdownRoutineKind, Countdown());
     }
 
-    // One step per run: a step that waits hands over to a fresh routine after its wait.
+    // Three, two, one, a second each, then the fight and its clock.
     private IEnumerator Countdown()
     {
-        if (TimerCounter <= 0)
+        while (TimerCounter > 0)
         {
-            ClearKnockOutGuard();
-            HoldingFire = false;
-            UI.Counter.Value = "";
-            Show(UI.Fight);
-            enemyDown = false;
-            Announce(Audio.FightingAnnouncer.Fight);
-            StartRoutine(RoundClockRoutineKind, RoundClock());
-            yield break;
+            TimerCounter -= 1;
+            var calls = Audio.FightingAnnouncer.Countdown;
+            if (AnnouncerCountdownCounter >= 0 && AnnouncerCountdownCounter < calls.Length) Announce(calls[AnnouncerCountdownCounter]);
+            AnnouncerCountdownCounter -= 1;
+            yield return new WaitForSeconds(1f);
+            UI.Counter.Value = TimerCounter.ToString(Inv);
         }
-        TimerCounter -= 1;
-        var calls = Audio.FightingAnnouncer.Countdown;
-        if (AnnouncerCountdownCounter >= 0 && AnnouncerCountdownCounter < calls.Length) Announce(calls[AnnouncerCountdownCounter]);
-        AnnouncerCountdownCounter -= 1;
-        yield return new WaitForSeconds(1f);
-        UI.Counter.Value = TimerCounter.ToString(Inv);
-        StartRoutine(CountdownRoutineKind, Countdown());
+        ClearKnockOutGuard();
+        HoldingFire = false;
+        UI.Counter.Value = "";
+        Show(UI.Fight);
+        enemyDown = false;
+        Announce(Audio.FightingAnnouncer.Fight);
+        StartRoutine(RoundClockRoutineKind, RoundClock());
     }
 
+    // A second a tick until the time is up; a power-up may drop on any tick with more than three seconds left.
     private IEnumerator RoundClock()
     {
-        timerStarted = true;
-        if (CurrentTime <= 0)
+        for (timerStarted = true; CurrentTime > 0; timerStarted = true)
         {
-            EndGame(false);
-            yield break;
-        }
-        yield return new WaitForSeconds(1f);
-        CurrentTime -= 1;
-        UI.Timer.Value = CurrentTime.ToString(Inv);
-        if (CurrentTime > 3)
-        {
-            int draw = Random.Range(0, 30);
-            if (draw == 13 && !PowerUpInScene() && OncePerLevel)
+            yield return new WaitForSeconds(1f);
+            CurrentTime -= 1;
+            UI.Timer.Value = CurrentTime.ToString(Inv);
+            if (CurrentTime > 3)
             {
-                SpawnPowerUp();
-                OncePerLevel = false;
+                int draw = Random.Range(0, 30);
+                if (draw == 13 && !PowerUpInScene() && OncePerLevel)
+                {
+                    SpawnPowerUp();
+                    OncePerLevel = false;
+                }
             }
         }
-        StartRoutine(RoundClockRoutineKind, RoundClock());
+        EndGame(false);
     }
 
     // ---- round end -----------------------------------------------------------------------------------------
 
     public void EndGame(bool KnockOut)
     {
-        float h1 = UI.P1Health.Value, h2 = UI.P2Health.Value;
-        switch (SnorvikCFG.CurrentNumberOfPlayers)
-        {
-            case Snorvik.NumberOfPlayers.Two:
-                ChooseWinner(h1 > h2, KnockOut);
-                break;
-            case Snorvik.NumberOfPlayers.Three:
-            {
-                float h3 = UI.P3Health.Value;
-                if (h1 > h2 && h1 > h3) LevelComplete();
-                else if ((h2 > h1 && h2 > h3) || (h3 > h1 && h3 > h2)) LevelFail();
-                break;
-            }
-            case Snorvik.NumberOfPlayers.Four:
-            {
-                float h3 = UI.P3Health.Value, h4 = UI.P4Health.Value;
-                if (h1 > h2 && h1 > h3 && h1 > h4) ChooseWinner(true, KnockOut);
-                else if ((h2 > h1 && h2 > h3 && h2 > h4) || (h3 > h1 && h3 > h2 && h3 > h4) || (h4 > h1 && h4 > h2 && h4 > h3))
-                    ChooseWinner(false, KnockOut);
-                break;
-            }
-        }
+        if (Fight == null) return;
+        ChooseWinner(Fight.Player.Health.Value > Fight.Opponent.Health.Value, KnockOut);
     }
 
     public void ChooseWinner(bool P1, bool KnockOut)
@@ -243,8 +218,8 @@ public class GameManager : Component
 
     public void ResetGame()
     {
-        UI.P1Health.Value = 100f;
-        UI.P2Health.Value = 100f;
+        Fight?.Player.Health.Refill();
+        Fight?.Opponent.Health.Refill();
         ResetFighterSpeeds();
         UI.Timer.Value = "60";
         TimerCounter = 3;
@@ -350,7 +325,7 @@ public class GameManager : Component
         Click();
         Clock.TimeScale = 1f;
         GameState = GameStates.LevelPlaying;
-        LevelGenerator.instance?.NextLevel();
+        World.Services.Get<LevelGenerator>()?.NextLevel();
         Show(UI.LoadingPanel.SceneObject);
         StartRoutine(LoadRoutineKind, AsynchronousLoad("Gameplay", false));
     }
@@ -361,7 +336,7 @@ public class GameManager : Component
         if (GameState == GameStates.LevelCompleted)
         {
             GameState = GameStates.LevelPlaying;
-            LevelGenerator.instance?.NextLevel();
+            World.Services.Get<LevelGenerator>()?.NextLevel();
         }
         Click();
         Clock.TimeScale = 1f;
@@ -434,15 +409,15 @@ public class GameManager : Component
 
     private static void ClearKnockOutGuard() => Hurtbox.GameEnd = false;
 
-    private static bool PowerUpInScene() =>
-        PowerUpController.instance is { } spawner && spawner.ActivePowerup() != spawner.SceneObject;
+    private bool PowerUpInScene() =>
+        World.Services.Get<PowerUpController>() is { } spawner && spawner.ActivePowerup() != spawner.SceneObject;
 
-    private static void SpawnPowerUp() => PowerUpController.instance?.SpawnPowerUp();
+    private void SpawnPowerUp() => World.Services.Get<PowerUpController>()?.SpawnPowerUp();
 
-    private static void ClearFighterTints()
+    private void ClearFighterTints()
     {
-        if (PlayerController.instance?.CharacterMaterial is { } player) player.Color = UntintedBody;
-        if (CPUController.instance?.CharacterMaterial is { } cpu) cpu.Color = UntintedBody;
+        if (World.Services.Get<PlayerController>()?.CharacterMaterial is { } player) player.Color = UntintedBody;
+        if (World.Services.Get<CPUController>()?.CharacterMaterial is { } cpu) cpu.Color = UntintedBody;
     }
 
     private void SetEnemyAIEnabled(bool enabled)
@@ -451,37 +426,37 @@ public class GameManager : Component
         if (ai != null) ai.Enabled = enabled;
     }
 
-    private static void ResetFighterSpeeds()
+    private void ResetFighterSpeeds()
     {
-        if (PlayerController.instance is { } player) player.MaxSpeed = 5f;
-        if (CPUController.instance is { } cpu) cpu.MaxSpeed = 5f;
+        if (World.Services.Get<PlayerController>() is { } player) player.MaxSpeed = 5f;
+        if (World.Services.Get<CPUController>() is { } cpu) cpu.MaxSpeed = 5f;
     }
 
-    private static void HideStunStars()
+    private void HideStunStars()
     {
-        var player = PlayerController.instance;
-        var cpu = CPUController.instance;
+        var player = World.Services.Get<PlayerController>();
+        var cpu = World.Services.Get<CPUController>();
         Hide(player?.StunCircleStarsLow);
         Hide(player?.StunCircleStarsHigh);
         Hide(cpu?.StunCircleStarsLow);
         Hide(cpu?.StunCircleStarsHigh);
     }
 
-    private static void FadeCameraIn() => FadeCamera.instance?.FadeIn(1f);
+    private void FadeCameraIn() => World.Services.Get<FadeCamera>()?.FadeIn(1f);
 
     // The CPU's routines run on the match controller, so the round end's stop of all routines ends them too.
     private void RestartEnemyAI()
     {
-        var ai = EnemyAI.instance;
+        var ai = World.Services.Get<EnemyAI>();
         if (ai == null) return;
         ai.Launch(nameof(EnemyAI.StopAllAIRoutines), this);
         ai.Launch(nameof(EnemyAI.PowerOn), this);
         ai.Launch(nameof(EnemyAI.RefreshAI), this);
     }
 
-    private static void ShowInterstitial(string placement) => AdManager.instance?.ShowInterstitial(placement);
+    private void ShowInterstitial(string placement) => World.Services.Get<AdManager>()?.ShowInterstitial(placement);
 
-    private static void ShowRewarded() => AdManager.instance?.ShowRewarded();
+    private void ShowRewarded() => World.Services.Get<AdManager>()?.ShowRewarded();
 
-    private static int HighestHits() => ComboCounter.instance?.HighestHitsPerLevel ?? 0;
+    private int HighestHits() => World.Services.Get<ComboCounter>()?.HighestHitsPerLevel ?? 0;
 }

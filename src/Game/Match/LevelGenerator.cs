@@ -14,12 +14,10 @@ public sealed class LevelGenerator : Component
     public Panel PrestigeModePanel = null!;
     public PillowController EnemyPillowController = null!;
     public int LevelNumber;
-    public static LevelGenerator? instance;
 
     public override void Start()
     {
-        instance = this;
-        World.ClearOnSceneUnload(() => instance = null);
+        World.Services.Provide(this);
         LastPlayedLevel();
     }
 
@@ -48,7 +46,7 @@ public sealed class LevelGenerator : Component
             DressCpuHealthBar();
             LoadEnemyPillowAssets();
         }
-        DialogueSystem.instance?.OpenDialogueBox(dialogue);
+        World.Services.Get<DialogueSystem>()?.OpenDialogueBox(dialogue);
     }
 
     public void NextLevel()
@@ -69,7 +67,7 @@ public sealed class LevelGenerator : Component
             int r = EnterPrestigeAndDrawOpponent();
             ActivateEnemyPillow();
             LoadEnemyPillowAssets();
-            DialogueSystem.instance?.OpenDialogueBox(r);
+            World.Services.Get<DialogueSystem>()?.OpenDialogueBox(r);
         }
     }
 
@@ -158,9 +156,9 @@ public sealed class LevelGenerator : Component
     }
 
     // The CPU body picks its voice when it starts, before this set-up has stored the opponent's gender.
-    private static void ChooseCpuVoice() => AI.CPUController.instance?.GetGender();
+    private void ChooseCpuVoice() => World.Services.Get<AI.CPUController>()?.GetGender();
 
     private void LoadEnemyPillowAssets() => EnemyPillowController.LoadAssets();
 
-    private static void DressCpuHealthBar() => HealthbarCustomizer.instance?.GetEffect();
+    private void DressCpuHealthBar() => World.Services.Get<HealthbarCustomizer>()?.GetEffect();
 }

@@ -8,12 +8,10 @@ namespace Snorvik.Match;
 public sealed class ScoreSystem : Component
 {
     public Text ScoreText = null!;
-    public static ScoreSystem? instance;
 
     public override void Start()
     {
-        instance = this;
-        World.ClearOnSceneUnload(() => instance = null);
+        World.Services.Provide(this);
     }
 
     public void UpdateScoreText(float Damage, Color color)

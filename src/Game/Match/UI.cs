@@ -36,14 +36,4 @@ public sealed class UI
     public Slider P2Stamina = null!;
     public SceneObject P2Round1 = null!;
     public SceneObject P2Round2 = null!;
-    public Slider P3Health = null!;
-    public Slider P3Mana = null!;
-    public Slider P3Stamina = null!;
-    public SceneObject P3Round1 = null!;
-    public SceneObject P3Round2 = null!;
-    public Slider P4Health = null!;
-    public Slider P4Mana = null!;
-    public Slider P4Stamina = null!;
-    public SceneObject P4Round1 = null!;
-    public SceneObject P4Round2 = null!;
 }

@@ -6,15 +6,13 @@ namespace Snorvik.Online;
 /// bars, taken from the match controller when the record starts; nothing here is shared over the network.</summary>
 public sealed class CharacterInfo_Net : StatsRecord
 {
-    public static CharacterInfo_Net? config;
 
     public override void Start()
     {
-        config = this;
-        World.ClearOnSceneUnload(() => config = null);
-        var ui = GameManager.config?.UI;
+        World.Services.Provide(this);
+        var ui = World.Services.Get<GameManager>()?.UI;
         if (ui == null) return;
-        HealthBar = ui.P1Health;
+        ShowHealthOn(ui.P1Health);
         EnergyBar = ui.P1Mana;
         HealthbarAnimator = ui.P1HealthBarAnimator;
     }

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Snorvik.Combat;
-using Snorvik.Fighter;
+using Snorvik.Fighters;
 using Snorvik.Match;
 using Snorvik.Platform.Animation;
 using Snorvik.Platform.Core;
@@ -18,7 +18,6 @@ public sealed class PlayerController_Net : NetworkBehaviour
 {
     public enum CharacterState { Idle = 0, Moving = 1, Dashing = 2, Jumping = 3, Attacking = 4, Down = 5 }
 
-    public static PlayerController_Net? instance;
 
     public MotionController MotionController = null!;
     public Joystick Joystick = null!;
@@ -58,8 +57,7 @@ public sealed class PlayerController_Net : NetworkBehaviour
 
     public override void Start()
     {
-        instance = this;
-        World.ClearOnSceneUnload(() => instance = null);
+        World.Services.Provide(this);
         OurCharacterState = CharacterState.Idle;
         ownInfo = GetComponent<CharacterInfo_Net>();
         SavedPillow.Equip(PillowController, World.Save);
@@ -117,7 +115,7 @@ public sealed class PlayerController_Net : NetworkBehaviour
     public void WalkAnimations(float speed)
     {
         var info = ownInfo ?? GetComponent<CharacterInfo_Net>();
-        float h = info != null && info.HealthBar != null ? info.HealthBar.Value : 100f;
+        float h = info?.Health.Value ?? Health.Full;
         if (WalkClipStep.Play(ClipPlayer, h, speed, StunCircleStarsHigh, StunCircleStarsLow) is { } limp) Speed = MaxSpeed = limp;
     }
 

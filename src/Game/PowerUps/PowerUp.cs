@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Snorvik.AI;
 using Snorvik.Combat;
-using Snorvik.Fighter;
+using Snorvik.Fighters;
 using Snorvik.Platform.Audio;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Physics;
@@ -24,7 +24,6 @@ public sealed class PowerUp : Component
     public int PowerUpTime;
     public Template? PickUpVFX;
     public int TimeLeft;
-    public static PowerUp? instance;
 
     // Several colliders of one fighter (body, pillow, hurtbox), or both fighters, can enter in the same physics
     // step; only the first of them takes the power-up.
@@ -35,8 +34,7 @@ public sealed class PowerUp : Component
 
     public override void Start()
     {
-        instance = this;
-        World.ClearOnSceneUnload(() => instance = null);
+        World.Services.Provide(this);
     }
 
     public override void OnTriggerEnter(Collider other)
@@ -45,13 +43,13 @@ public sealed class PowerUp : Component
         switch (other.SceneObject.Root.Name)
         {
             case PlayerRootName:
-                var player = PlayerController.instance;
+                var player = World.Services.Get<PlayerController>();
                 if (player == null || !Apply(player.PillowController, player.SceneObject, damage => player.BaseAttackDamage = damage)) return;
                 taken = true;
                 DestroySafely();
                 break;
             case CpuRootName:
-                var cpu = CPUController.instance;
+                var cpu = World.Services.Get<CPUController>();
                 if (cpu == null || !Apply(cpu.PillowController, cpu.SceneObject, damage => cpu.BaseAttackDamage = damage)) return;
                 taken = true;
                 SceneObject.SetActive(false);
@@ -59,8 +57,8 @@ public sealed class PowerUp : Component
             default:
                 return;
         }
-        if (LookAtScript.instance != null && CPUController.instance != null)
-            LookAtScript.instance.LookAtTarget = CPUController.instance.SceneObject;
+        if (World.Services.Get<LookAtScript>() is { } look && World.Services.Get<CPUController>() is { } opponent)
+            look.LookAtTarget = opponent.SceneObject;
     }
 
     /// <summary>Gives this power-up's effect to a fighter; false (and nothing changed) for an unknown type.</summary>
@@ -93,7 +91,7 @@ public sealed class PowerUp : Component
         pillows.LoadAssets();
     }
 
-    private void PlayPickupSound() => PowerUpController.instance?.PowerUpSource?.PlayOneShot(PowerUpSFX);
+    private void PlayPickupSound() => World.Services.Get<PowerUpController>()?.PowerUpSource?.PlayOneShot(PowerUpSFX);
 
     /// <summary>Scales every pillow the weapon holds, so a later pillow swap keeps the size.</summary>
     internal static void SetPillowScale(PillowController? pillows, Vector3 scale)
@@ -128,9 +126,9 @@ public sealed class PowerUp : Component
         // The chicken ends whole: the pillow shrinks back and the holder takes normal damage again.
         if (P1)
         {
-            if (PlayerController.instance is { } player) { SetPillowScale(player.PillowController, Vector3.One); player.BaseAttackDamage = 1f; }
+            if (World.Services.Get<PlayerController>() is { } player) { SetPillowScale(player.PillowController, Vector3.One); player.BaseAttackDamage = 1f; }
         }
-        else if (CPUController.instance is { } cpu) { SetPillowScale(cpu.PillowController, Vector3.One); cpu.BaseAttackDamage = 1f; }
+        else if (World.Services.Get<CPUController>() is { } cpu) { SetPillowScale(cpu.PillowController, Vector3.One); cpu.BaseAttackDamage = 1f; }
         DestroySafely();
     }
 

@@ -24,7 +24,6 @@ public sealed class PowerUpController : Component
     public bool ZoomIn;
     public int SpawnIndex;
     public int PowerUpIndex;
-    public static PowerUpController? instance;
 
     /// <summary>Played on <see cref="PowerUpSource"/> when a power-up drops, so the player looks up.</summary>
     public SoundClip? SpawnSFX;
@@ -39,8 +38,7 @@ public sealed class PowerUpController : Component
 
     public override void Start()
     {
-        instance = this;
-        World.ClearOnSceneUnload(() => instance = null);
+        World.Services.Provide(this);
     }
 
     /// <summary>True while the camera is held on a new power-up instead of framing the fight.</summary>
@@ -57,7 +55,7 @@ public sealed class PowerUpController : Component
         if (template == null || point == null) return;
 
         spawned = Instantiate(template, point.Position, Quaternion.Identity);
-        if (LookAtScript.instance != null) LookAtScript.instance.LookAtTarget = ActivePowerup();
+        if (World.Services.Get<LookAtScript>() is { } look) look.LookAtTarget = ActivePowerup();
         PowerUpSource?.PlayOneShot(SpawnSFX);
         FocusCameraOnPowerUp();
     }
@@ -96,7 +94,7 @@ public sealed class PowerUpController : Component
     public IEnumerator MakeAIChasePowerUp(float DecisionTime)
     {
         yield return new WaitForSeconds(DecisionTime);
-        if (EnemyAI.instance != null) EnemyAI.instance.TargetPosition = ActivePowerup();
+        if (World.Services.Get<EnemyAI>() is { } ai) ai.TargetPosition = ActivePowerup();
     }
 
     public override void Update()

@@ -11,7 +11,7 @@ public sealed class PowerUpMarker : Component
     public override void Update()
     {
         if (Look == null) return;
-        var spawner = PowerUpController.instance;
+        var spawner = World.Services.Get<PowerUpController>();
         bool waiting = spawner?.LivePowerUp is { ActiveInHierarchy: true } live
             && live.GetComponent<PowerUp>() is { IsTaken: false };
         if (Look.ActiveSelf != waiting) Look.SetActive(waiting);

@@ -17,7 +17,6 @@ public sealed class AdManager : Component
     public string adrewardId = "";
     public int retryAttempt;
     public int retryAttemptreward;
-    public static AdManager? instance;
     public bool bGoogleCheck;
     public float _last_time_scale = 1f;
 #pragma warning restore IDE1006
@@ -46,9 +45,10 @@ public sealed class AdManager : Component
 
     public override void Awake()
     {
-        // An instance left behind by an earlier world (a test, a restarted session) no longer counts.
-        if (instance == null || instance.IsDestroyed || instance.World != World) instance = this;
-        else if (instance != this)
+        // One manager per world: a second one (the menu scene built again) removes itself.
+        var kept = World.Services.Get<AdManager>();
+        if (kept == null || kept.IsDestroyed) World.Services.Keep(this);
+        else if (kept != this)
         {
             Destroy(SceneObject);
             return;
@@ -59,7 +59,7 @@ public sealed class AdManager : Component
     public override void Start()
     {
         // A copy waiting for its removal does nothing: the sign-in and the service set-up happen once per run.
-        if (instance != this) return;
+        if (World.Services.Get<AdManager>() != this) return;
 
         Analytics?.Initialize();
 
@@ -77,8 +77,8 @@ public sealed class AdManager : Component
 
     public override void OnDestroy()
     {
-        if (instance != this) return;
-        instance = null;
+        if (World.Services.Get<AdManager>() != this) return;
+        World.Services.Withdraw(this);
         if (Ads != null && adServiceSetUp) Unsubscribe(Ads);
         if (Ads != null) Ads.Initialized -= OnAdServiceInitialized;
     }
@@ -249,8 +249,8 @@ public sealed class AdManager : Component
     {
         try
         {
-            GameManager.config!.RewardedVideo2xBonus();
-            Coinbar.instance?.RefreshCoins();
+            World.Services.Get<GameManager>()!.RewardedVideo2xBonus();
+            World.Services.Get<Coinbar>()?.RefreshCoins();
         }
         catch (Exception)
         {
@@ -265,7 +265,7 @@ public sealed class AdManager : Component
 
     public override void OnApplicationFocus(bool hasFocus)
     {
-        if (instance != this) return;
+        if (World.Services.Get<AdManager>() != this) return;
         try
         {
             if (!hasFocus)

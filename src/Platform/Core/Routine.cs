@@ -2,10 +2,13 @@ using System.Collections;
 
 namespace Snorvik.Platform.Core;
 
-/// <summary>A running timed routine: an iterator stepped by the frame loop between its waits.</summary>
+/// <summary>A running timed routine: an iterator stepped by the frame loop between its waits. A step may yield
+/// another iterator, which runs in its place at once and hands back when it ends (a countdown is a plain loop
+/// over a "wait a second" routine), or a started <see cref="Routine"/>, which the routine waits for.</summary>
 public sealed class Routine
 {
-    private readonly IEnumerator body;
+    private readonly Stack<IEnumerator> bodies = new();
+    private Routine? awaited;
     private float resumeAt;
     private bool unscaledWait;
     private int resumeFrame;
@@ -14,7 +17,7 @@ public sealed class Routine
     {
         Kind = kind;
         Owner = owner;
-        this.body = body;
+        bodies.Push(body);
     }
 
     public string Kind { get; }
@@ -29,43 +32,63 @@ public sealed class Routine
     /// <summary>Runs steps until the routine waits or ends. Returns false when it is over.</summary>
     internal bool Step(GameClock clock)
     {
-        if (StopRequested) { IsRunning = false; return false; }
-        bool more;
-        try
+        awaited = null;
+        while (true)
         {
-            more = body.MoveNext();
+            if (StopRequested) { IsRunning = false; return false; }
+            var body = bodies.Peek();
+            bool more;
+            try
+            {
+                more = body.MoveNext();
+            }
+            catch (Exception e)
+            {
+                IsRunning = false;
+                World.Current?.Log.Error($"routine {Kind} on {Owner.SceneObject?.Name}: {e}");
+                return false;
+            }
+            if (StopRequested) { IsRunning = false; return false; }
+            if (!more)
+            {
+                bodies.Pop();
+                if (bodies.Count == 0) { IsRunning = false; return false; }
+                continue; // the waiting routine goes on in the same step
+            }
+            if (body.Current is IEnumerator inner)
+            {
+                bodies.Push(inner);
+                continue;
+            }
+            Wait(body.Current, clock);
+            return true;
         }
-        catch (Exception e)
-        {
-            IsRunning = false;
-            World.Current?.Log.Error($"routine {Kind} on {Owner.SceneObject?.Name}: {e}");
-            return false;
-        }
-        if (!more || StopRequested) { IsRunning = false; return false; }
-        switch (body.Current)
+    }
+
+    private void Wait(object? what, GameClock clock)
+    {
+        unscaledWait = false;
+        resumeAt = float.NegativeInfinity;
+        resumeFrame = clock.FrameCount + 1;
+        switch (what)
         {
             case WaitForSeconds w:
-                unscaledWait = false;
                 resumeAt = clock.Time + w.Seconds;
-                resumeFrame = clock.FrameCount + 1;
                 break;
             case WaitForUnscaledSeconds u:
                 unscaledWait = true;
                 resumeAt = clock.UnscaledTime + u.Seconds;
-                resumeFrame = clock.FrameCount + 1;
                 break;
-            default:
-                unscaledWait = false;
-                resumeAt = float.NegativeInfinity;
-                resumeFrame = clock.FrameCount + 1;
+            case Routine other when other != this:
+                awaited = other;
                 break;
         }
-        return true;
     }
 
     internal bool IsDue(GameClock clock)
     {
         if (clock.FrameCount < resumeFrame) return false;
+        if (awaited != null) return !awaited.IsRunning || awaited.StopRequested;
         if (float.IsNegativeInfinity(resumeAt)) return true;
         return (unscaledWait ? clock.UnscaledTime : clock.Time) >= resumeAt - 1e-6f;
     }

@@ -48,6 +48,7 @@ public sealed class World : IDisposable
         UI = new UISystem(this);
         Animation = new AnimationSystem(this);
         Scenes = new SceneManager(this);
+        Services = new WorldServices(this);
     }
 
     public static World? Current { get; private set; }
@@ -63,6 +64,8 @@ public sealed class World : IDisposable
     public UISystem UI { get; }
     public AnimationSystem Animation { get; }
     public SceneManager Scenes { get; }
+    /// <summary>The world's typed services (the match, the fight's controllers, the menu's).</summary>
+    public WorldServices Services { get; }
 
     public IReadOnlyList<SceneObject> RootObjects => roots;
     internal IReadOnlyList<Component> AllComponents => components;

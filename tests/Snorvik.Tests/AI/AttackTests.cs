@@ -112,7 +112,7 @@ public class AttackTests
         Assert.Equal(CPUController.CharacterState.Dashing, f.Cpu.OurCharacterState);
         Assert.Equal(1f, f.World.Clock.TimeScale);
 
-        float delay = Snorvik.Fighter.ButtonController.instance?.AnimationDelay ?? 0f;
+        float delay = global::Snorvik.Platform.Core.World.Current!.Services.Get<Snorvik.Fighters.ButtonController>()?.AnimationDelay ?? 0f;
         f.Host.RunUntil(() => clips.CurrentTime >= delay, 60);
         f.Ai.Launch("ButtonA");
         Assert.Equal(ClipNames.DoubleJump, clips.CurrentClip);

@@ -28,8 +28,8 @@ public class AutoplayTests
             Assert.True(r.KnockOut ? (r.Winner == "P1" ? r.P2Health : r.P1Health) <= 0f : r.TimeLeft == 0);
 
         // The results button is pressed: the next fight (or the same one again) loads.
-        var before = GameManager.config;
-        Assert.True(host.RunUntil(() => GameManager.config != null && GameManager.config != before, 60 * 10));
+        var before = global::Snorvik.Platform.Core.World.Current!.Services.Get<GameManager>();
+        Assert.True(host.RunUntil(() => global::Snorvik.Platform.Core.World.Current!.Services.Get<GameManager>() != null && global::Snorvik.Platform.Core.World.Current!.Services.Get<GameManager>() != before, 60 * 10));
         Assert.Equal(level.Result == "won" ? 1 : 0, world.Save.GetInt("Level", 0));
 
         var back = RunReport.FromJson(bot.Report.ToJson());

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Snorvik.AI;
-using Snorvik.Fighter;
+using Snorvik.Fighters;
 using Snorvik.Match;
 using Snorvik.Platform.Core;
 using Snorvik.Presentation.Dialogue;
@@ -30,14 +30,14 @@ public sealed class CpuFight : IDisposable
 
     public EnemyAI Ai => Context.P2.GetComponent<EnemyAI>()!;
     public CPUController Cpu => Context.P2.GetComponent<CPUController>()!;
-    public GameManager Match => GameManager.config!;
-    public PlayerController? Player => PlayerController.instance;
+    public GameManager Match => World.Services.Get<GameManager>()!;
+    public PlayerController? Player => World.Services.Get<PlayerController>();
     public float Time => World.Clock.Time;
 
     /// <summary>Closes the pre-fight box and, unless told otherwise, runs the countdown out: the round is on.</summary>
     public void CloseDialogue(bool throughCountdown = true)
     {
-        DialogueSystem.instance!.CloseDialogueBox();
+        World.Services.Get<DialogueSystem>()!.CloseDialogueBox();
         if (!Ai.Enabled) Ai.Enabled = true;
         Host.Frame();
         if (throughCountdown) Assert.True(Host.RunUntil(() => !Match.HoldingFire, 300), "the countdown never ended");
@@ -64,8 +64,8 @@ public sealed class CpuFight : IDisposable
 
     public void SetHealth(float cpu, float player)
     {
-        Context.P2Info.HealthBar.Value = cpu;
-        Context.P1Info.HealthBar.Value = player;
+        Context.P2Info.Health.Set(cpu);
+        Context.P1Info.Health.Set(player);
     }
 
     public void Dispose() => World.Dispose();

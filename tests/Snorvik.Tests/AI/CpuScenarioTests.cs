@@ -26,7 +26,7 @@ public class CpuScenarioTests
     {
         using var f = new CpuFight(seed: 5);
         f.Host.Run(4f); // the countdown is over, the round runs
-        f.Context.P2Info.HealthBar.Value = 0f;
+        f.Context.P2Info.Health.Set(0f);
         f.Match.EndGame(true);
         Assert.False(f.Ai.Enabled);
 

@@ -93,7 +93,7 @@ public class DecisionTests
     {
         using var f = new CpuFight();
         f.Quiet();
-        var powerUps = PowerUpController.instance ?? new SceneObject("PowerUps").AddComponent<PowerUpController>();
+        var powerUps = global::Snorvik.Platform.Core.World.Current!.Services.Get<PowerUpController>() ?? new SceneObject("PowerUps").AddComponent<PowerUpController>();
         powerUps.PowerUpSpawned = powerUps.ZoomIn = true;
         f.Ai.MinimumDecisionTime = f.Ai.MaximumDecisionTime = 1f;
         f.PlaceCpu(6f);
@@ -117,7 +117,7 @@ public class DecisionTests
         using var f = new CpuFight();
         if (gender >= 0) f.World.Save.SetInt("OpponentGender", gender); else f.World.Save.DeleteKey("OpponentGender");
         var voices = f.Match.Audio.Voices;
-        var levels = Snorvik.Match.LevelGenerator.instance!;
+        var levels = global::Snorvik.Platform.Core.World.Current!.Services.Get<Snorvik.Match.LevelGenerator>()!;
         int shown = levels.ShownOpponent()!.Value;
         f.Cpu.GetGender();
         Assert.Equal(Snorvik.Content.Audio.VoiceCast.OpponentBank(shown), f.Cpu.OpponentVoice);

@@ -109,7 +109,7 @@ public class EffectTests
         using var f = new FightFixture();
         FightFixture.Arm(f.Player.PillowController, 6, 1f, bonus: 3f, ticks: 0);
         var own = f.Context.P1Info.HealthBar;
-        own.Value = 90f;
+        f.Context.P1Info.Health.Set(90f);
         f.PlayerHits();
         Assert.Equal(93f, own.Value, 3);
         f.Host.Run(1.02f); Assert.Equal(96f, own.Value, 3);

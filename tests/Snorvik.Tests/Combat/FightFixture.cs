@@ -1,6 +1,6 @@
 using Snorvik.AI;
 using Snorvik.Combat;
-using Snorvik.Fighter;
+using Snorvik.Fighters;
 using Snorvik.Match;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Physics;
@@ -22,19 +22,19 @@ public sealed class FightFixture : IDisposable
         Host.Frames(2);
         if (!startRound) return;
         Context.Dialogue.DialogueBox.SetActive(false);
-        GameManager.config!.StartGame();
-        Assert.True(Host.RunUntil(() => !GameManager.config!.HoldingFire, 300), "the countdown never ended");
+        World.Services.Get<GameManager>()!.StartGame();
+        Assert.True(Host.RunUntil(() => !World.Services.Get<GameManager>()!.HoldingFire, 300), "the countdown never ended");
     }
 
     public World World { get; }
     public GameplayContext Context { get; }
     public HeadlessHost Host { get; }
 
-    public PlayerController Player => PlayerController.instance!;
-    public CPUController Cpu => CPUController.instance!;
+    public PlayerController Player => World.Services.Get<PlayerController>()!;
+    public CPUController Cpu => World.Services.Get<CPUController>()!;
     public Hurtbox CpuHurtbox => Context.P2.GetComponentsInChildren<Hurtbox>(true)[0];
     public Hurtbox PlayerHurtbox => Context.P1.GetComponentsInChildren<Hurtbox>(true)[0];
-    public ComboCounter Combo => ComboCounter.instance!;
+    public ComboCounter Combo => World.Services.Get<ComboCounter>()!;
 
     /// <summary>The trigger collider of the pillow the player holds (shown).</summary>
     public Collider PlayerPillow => PillowOf(Player.PillowController);
@@ -53,9 +53,7 @@ public sealed class FightFixture : IDisposable
         foreach (var p in weapon.Pillows) p.PillowObject?.SetActive(false);
         weapon.CurrentPillow = pillow;
         var record = weapon.Pillows[pillow];
-        record.BaseDamage = baseDamage;
-        record.BonusDamage = bonus;
-        record.BonusDamageDuration = ticks;
+        record.Kind = record.Kind with { BaseDamage = baseDamage, BonusDamage = bonus, BonusDamageDuration = ticks };
         record.PillowObject!.SetActive(true);
     }
 

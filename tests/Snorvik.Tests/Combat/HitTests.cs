@@ -1,21 +1,29 @@
 using Snorvik.AI;
 using Snorvik.Combat;
-using Snorvik.Fighter;
+using Snorvik.Fighters;
+using Snorvik.Platform.Core;
+using Snorvik.Platform.Physics;
 
 namespace Snorvik.Tests.Combat;
 
 public class HitTests
 {
+    // A pillow is known by the hand tag on its collider, never by its object's name.
     [Theory]
     [InlineData("PILLOW", true)]
     [InlineData("FirePillow", true)]
+    [InlineData("Cushion", true)]
+    [InlineData("Pillow", false)]
     [InlineData("Cushion", false)]
-    public void OnlyObjectsNamedPillowHit_IgnoringCase(string name, bool hits)
+    public void OnlyPillowsInAHandHit_WhateverTheirName(string name, bool hits)
     {
         using var f = new FightFixture();
         FightFixture.Arm(f.Player.PillowController, 0, 10f);
-        f.PlayerPillow.SceneObject.Name = name;
-        f.PlayerHits();
+        var touching = hits ? f.PlayerPillow : new SceneObject(name, f.Context.P1).AddComponent<CapsuleCollider>();
+        touching.SceneObject.Name = name;
+        f.Player.OurCharacterState = PlayerController.CharacterState.Attacking;
+        f.CpuHurtbox.OnTriggerEnter(touching);
+        f.CpuHurtbox.OnTriggerExit(touching);
         Assert.Equal(hits ? 90f : 100f, f.Context.P2Info.HealthBar.Value);
         Assert.Equal(hits ? 1 : 0, f.Combo.CurrentHits);
     }
@@ -82,7 +90,7 @@ public class HitTests
     {
         using var f = new FightFixture();
         FightFixture.Arm(f.Player.PillowController, 0, 12f);
-        f.Context.P2Info.HealthBar.Value = 5f;
+        f.Context.P2Info.Health.Set(5f);
         f.PlayerHits();
         Assert.Equal(0f, f.Context.P2Info.HealthBar.Value);
         Assert.True(Hurtbox.GameEnd);

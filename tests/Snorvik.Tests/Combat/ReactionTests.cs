@@ -1,6 +1,6 @@
 using Snorvik.AI;
 using Snorvik.Combat;
-using Snorvik.Fighter;
+using Snorvik.Fighters;
 using S = Snorvik.Combat.PillowController.HitStrengths;
 
 namespace Snorvik.Tests.Combat;
@@ -66,7 +66,7 @@ public class ReactionTests
     {
         using var f = new FightFixture();
         FightFixture.Arm(f.Player.PillowController, 0, 50f);
-        f.Context.P2Info.HealthBar.Value = 10f;
+        f.Context.P2Info.Health.Set(10f);
         f.PlayerHits("Combo 1 - Part 1");
         int death = f.CpuHurtbox.DeathAnimationIndex;
         Assert.InRange(death, 1, 3);

@@ -2,11 +2,11 @@ using System.Numerics;
 using Snorvik.AI;
 using Snorvik.Content.Clips;
 using Snorvik.Content.Fighters;
-using Snorvik.Fighter;
+using Snorvik.Fighters;
 using Snorvik.Platform.Core;
 using Snorvik.Tests.Combat;
 using Snorvik.Tests.Fighter;
-using static Snorvik.Fighter.ButtonController;
+using static Snorvik.Fighters.ButtonController;
 
 namespace Snorvik.Tests.FightFeel;
 

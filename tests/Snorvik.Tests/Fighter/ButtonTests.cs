@@ -1,6 +1,6 @@
-using Snorvik.Fighter;
-using static Snorvik.Fighter.ButtonController;
-using State = Snorvik.Fighter.PlayerController.CharacterState;
+using Snorvik.Fighters;
+using static Snorvik.Fighters.ButtonController;
+using State = Snorvik.Fighters.PlayerController.CharacterState;
 
 namespace Snorvik.Tests.Fighter;
 

@@ -32,7 +32,7 @@ public sealed class CameraTests : IDisposable
         host.Frames(240);
         Assert.Equal(5f, cam.SceneObject.Position.Y, 1);
         Assert.Equal(10f, new Vector2(cam.SceneObject.Position.X, cam.SceneObject.Position.Z).Length(), 1);
-        Assert.Same(cam, CameraFollow.instance);
+        Assert.Same(cam, global::Snorvik.Platform.Core.World.Current!.Services.Get<CameraFollow>());
     }
 
     [Theory]

@@ -1,4 +1,4 @@
-using static Snorvik.Fighter.ButtonController;
+using static Snorvik.Fighters.ButtonController;
 
 namespace Snorvik.Tests.Fighter;
 

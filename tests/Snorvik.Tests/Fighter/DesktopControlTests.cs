@@ -1,12 +1,12 @@
 using System.Numerics;
-using Snorvik.Fighter;
+using Snorvik.Fighters;
 using Snorvik.Match;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Input;
 using Snorvik.Platform.Rendering;
 using Snorvik.Presentation.Camera;
-using static Snorvik.Fighter.ButtonController;
-using State = Snorvik.Fighter.PlayerController.CharacterState;
+using static Snorvik.Fighters.ButtonController;
+using State = Snorvik.Fighters.PlayerController.CharacterState;
 
 namespace Snorvik.Tests.Fighter;
 

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Snorvik.AI;
-using Snorvik.Fighter;
+using Snorvik.Fighters;
 using Snorvik.Match;
 using Snorvik.Platform.Animation;
 using Snorvik.Platform.Core;
 using Snorvik.Scenes;
 using Snorvik.Scenes.Gameplay;
-using static Snorvik.Fighter.ButtonController;
+using static Snorvik.Fighters.ButtonController;
 
 namespace Snorvik.Tests.Fighter;
 
@@ -37,12 +37,12 @@ public sealed class FighterScene : IDisposable
         Host.Frames(2);
     }
 
-    public GameManager Manager => GameManager.config!;
+    public GameManager Manager => World.Services.Get<GameManager>()!;
 
     public GameplayContext Ctx => GameplaySceneBuilder.LastBuilt!;
-    public PlayerController Player => PlayerController.instance!;
+    public PlayerController Player => World.Services.Get<PlayerController>()!;
     public ClipPlayer Clips => Player.ClipPlayer;
-    public CPUController Cpu => CPUController.instance!;
+    public CPUController Cpu => World.Services.Get<CPUController>()!;
 
     public ButtonController Button(ButtonNames name) =>
         Ctx.Controls!.GetComponentsInChildren<ButtonController>().Single(b => b.ButtonName == name);

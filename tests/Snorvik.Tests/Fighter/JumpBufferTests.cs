@@ -1,4 +1,4 @@
-using Snorvik.Fighter;
+using Snorvik.Fighters;
 using Snorvik.Platform.Core;
 
 namespace Snorvik.Tests.Fighter;
@@ -7,12 +7,12 @@ public sealed class JumpBufferTests : IDisposable
 {
     private readonly World world = new(1);
     private readonly HeadlessHost host;
-    private readonly InputBuffer jumper;
+    private readonly FighterJump jumper;
 
     public JumpBufferTests()
     {
         world.Log.EchoToConsole = false;
-        jumper = new SceneObject("Jumper").AddComponent<InputBuffer>();
+        jumper = new SceneObject("Jumper").AddComponent<FighterJump>();
         host = new HeadlessHost(world);
         host.Frame(); // lands at once: gravity takes it below 0
     }

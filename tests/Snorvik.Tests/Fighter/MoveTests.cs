@@ -1,9 +1,9 @@
 using System.Numerics;
 using Snorvik.Content.Clips;
-using Snorvik.Fighter;
+using Snorvik.Fighters;
 using Snorvik.Scenes.Gameplay;
-using static Snorvik.Fighter.ButtonController;
-using State = Snorvik.Fighter.PlayerController.CharacterState;
+using static Snorvik.Fighters.ButtonController;
+using State = Snorvik.Fighters.PlayerController.CharacterState;
 
 namespace Snorvik.Tests.Fighter;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Snorvik.Platform.Core;
-using State = Snorvik.Fighter.PlayerController.CharacterState;
+using State = Snorvik.Fighters.PlayerController.CharacterState;
 
 namespace Snorvik.Tests.Fighter;
 
@@ -77,7 +77,7 @@ public sealed class MovementTests
     public void Low_health_limps_slows_and_shows_the_stars(float health, string clip, float speed, bool lowStars, bool highStars)
     {
         using var s = new FighterScene();
-        s.Ctx.P1Info.HealthBar.Value = health;
+        s.Ctx.P1Info.Health.Set(health);
         s.Host.Frame();
         Assert.Equal(clip, s.Player.ClipPlayer.CurrentClip);
         Assert.Equal(speed, s.Player.MaxSpeed);

@@ -44,7 +44,7 @@ internal sealed class MenuRig : IDisposable
     public World World { get; }
     public HeadlessHost Host { get; }
     public RecordingLinkOpener Opener { get; } = new();
-    public MainMenuController Menu => MainMenuController.instance!;
+    public MainMenuController Menu => World.Services.Get<MainMenuController>()!;
     public SaveStore Save => World.Save;
 
     public void Frame() => Host.Frame();

@@ -47,10 +47,10 @@ public class SettingsTests
         Assert.Equal(0.25f, rig.Save.GetFloat("SFXSlider"));
         Assert.Equal(0.1f, rig.Save.GetFloat("BGMSlider"));
         Assert.Equal(6, rig.World.Device.QualityLevel);
-        Assert.Equal(0.25f, SFXController.instance!.SFXAudioSource.Volume);
+        Assert.Equal(0.25f, global::Snorvik.Platform.Core.World.Current!.Services.Get<SFXController>()!.SFXAudioSource.Volume);
         // The music fades in from silence up to the saved volume.
         rig.Host.Run(1.5f);
-        Assert.InRange(BGMController.instance!.BGMAudioSource.Volume, 0.1f, 0.12f);
+        Assert.InRange(global::Snorvik.Platform.Core.World.Current!.Services.Get<BGMController>()!.BGMAudioSource.Volume, 0.1f, 0.12f);
     }
 
     [Fact]
@@ -87,11 +87,11 @@ public class SettingsTests
         m.SFXSlider.Value = 0.2f;
         Assert.Equal(0.9f, rig.Save.GetFloat("BGMSlider"));
         Assert.Equal(0.2f, rig.Save.GetFloat("SFXSlider"));
-        Assert.Equal(0.9f, BGMController.instance!.BGMAudioSource.Volume);
-        Assert.Equal(0.2f, SFXController.instance!.SFXAudioSource.Volume);
+        Assert.Equal(0.9f, global::Snorvik.Platform.Core.World.Current!.Services.Get<BGMController>()!.BGMAudioSource.Volume);
+        Assert.Equal(0.2f, global::Snorvik.Platform.Core.World.Current!.Services.Get<SFXController>()!.SFXAudioSource.Volume);
         m.BGMSlider.Value = 0.05f;
         rig.Host.Run(3f); // a fade still running does not climb past the new volume
-        Assert.InRange(BGMController.instance.BGMAudioSource.Volume, 0.05f, 0.07f);
+        Assert.InRange(global::Snorvik.Platform.Core.World.Current!.Services.Get<BGMController>().BGMAudioSource.Volume, 0.05f, 0.07f);
     }
 
     [Fact]

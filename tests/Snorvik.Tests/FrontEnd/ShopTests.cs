@@ -69,7 +69,7 @@ public class ShopTests
         Assert.Equal(0, rig.Save.GetInt("Pillow1"));
         Assert.Contains(MainMenuController.NotEnoughCoinsTrigger, m.NotEnoughCoins.FiredTriggers);
 
-        var shake = CameraShake.instance!;
+        var shake = global::Snorvik.Platform.Core.World.Current!.Services.Get<ScreenJitter>()!;
         Assert.Same(m.ShopScreen, shake.camTransform);
         Assert.Equal(0.5f, shake.shakeDuration);
         rig.Frame();
@@ -83,7 +83,7 @@ public class ShopTests
     {
         using var rig = Shop(0);
         var m = rig.Menu;
-        var shake = CameraShake.instance!;
+        var shake = global::Snorvik.Platform.Core.World.Current!.Services.Get<ScreenJitter>()!;
         shake.camTransform = m.MainMenuScreen;
         m.SelectCharacter(5);
         m.PurchaseCharacter();
@@ -163,7 +163,7 @@ public class ShopTests
         rig.Menu.BadBoyFeathers();
         Assert.Equal(150, SavedKeys.Cash.Read(rig.Save));
         Assert.Equal("150", rig.Menu.CoinsText.Value);
-        Assert.Equal("150", Coinbar.instance!.GetComponent<global::Snorvik.Platform.UI.Text>()!.Value);
+        Assert.Equal("150", global::Snorvik.Platform.Core.World.Current!.Services.Get<Coinbar>()!.GetComponent<global::Snorvik.Platform.UI.Text>()!.Value);
     }
 
     [Fact]

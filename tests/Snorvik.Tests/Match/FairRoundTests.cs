@@ -1,7 +1,7 @@
 using Snorvik.AI;
 using Snorvik.Combat;
 using Snorvik.Content.Levels;
-using Snorvik.Fighter;
+using Snorvik.Fighters;
 using Snorvik.Match;
 using Snorvik.Platform.UI;
 using Snorvik.Tests.AI;
@@ -49,7 +49,7 @@ public sealed class FairRoundTests
         using var fight = new FightScene();
         fight.CloseDialogue();
         Assert.True(fight.RunWithoutKnockOut(() => !fight.Manager.enemyDown && fight.UI.Timer.Value == "58", 10f));
-        fight.UI.P2Health.Value = 0f;
+        fight.Fight!.Opponent.Health.Set(0f);
         fight.Manager.EndGame(true);
         var fade = fight.Ctx.Fade;
         Assert.Equal(0f, fade.Alpha);
@@ -67,15 +67,15 @@ public sealed class FairRoundTests
     {
         using var f = new FightFixture();
         FightFixture.Arm(f.Cpu.PillowController, 3, baseDamage: 1f, bonus: 10f, ticks: 3);
-        f.Context.P1Info.HealthBar.Value = 5f;
+        f.Context.P1Info.Health.Set(5f);
         f.CpuHits("Combo 1 - Part 1");
         Assert.Equal(4f, f.Context.P1Info.HealthBar.Value);
-        Assert.False(GameManager.config!.enemyDown);
+        Assert.False(global::Snorvik.Platform.Core.World.Current!.Services.Get<GameManager>()!.enemyDown);
 
         f.Host.Run(1.05f); // the first tick
-        var ui = GameManager.config!.UI;
+        var ui = global::Snorvik.Platform.Core.World.Current!.Services.Get<GameManager>()!.UI;
         Assert.Equal(0f, f.Context.P1Info.HealthBar.Value);
-        Assert.True(GameManager.config.enemyDown);
+        Assert.True(global::Snorvik.Platform.Core.World.Current!.Services.Get<GameManager>().enemyDown);
         Assert.True(ui.P2Round1.ActiveSelf);
         Assert.True(ui.KO.ActiveSelf);
         Assert.StartsWith("Death", f.Player.ClipPlayer.CurrentClip);
@@ -116,7 +116,7 @@ public sealed class FairRoundTests
             SavedKeys.PrestigePillow.Write(save, 8); // a stale draw from the level before
         }, seed);
         int p = SavedKeys.PrestigePillow.Read(fight.World.Save);
-        var weapon = CPUController.instance!.PillowController;
+        var weapon = global::Snorvik.Platform.Core.World.Current!.Services.Get<CPUController>()!.PillowController;
         Assert.Equal(p, weapon.CurrentPillow);
         var shown = weapon.Pillows.Select((r, i) => (r, i)).Where(x => x.r.PillowObject!.ActiveSelf).Select(x => x.i).ToList();
         Assert.Equal([p], shown);
@@ -139,9 +139,9 @@ public sealed class FairRoundTests
             SavedKeys.OpponentGender.Write(save, staleGender);
         });
         // Each opponent has a voice of its own, of its own sex.
-        int bank = CPUController.instance!.OpponentVoice;
+        int bank = global::Snorvik.Platform.Core.World.Current!.Services.Get<CPUController>()!.OpponentVoice;
         Assert.Equal(Snorvik.Content.Audio.VoiceCast.OpponentBank(level), bank);
-        Assert.Equal(staleGender == 2 ? "Male" : "Female", GameManager.config!.Audio.Voices[bank].Gender);
+        Assert.Equal(staleGender == 2 ? "Male" : "Female", global::Snorvik.Platform.Core.World.Current!.Services.Get<GameManager>()!.Audio.Voices[bank].Gender);
     }
 
     [Theory]
@@ -152,7 +152,7 @@ public sealed class FairRoundTests
     {
         int gruntBank = Snorvik.Content.Audio.VoiceCast.PlayerBank(character), cryBank = gruntBank;
         using var f = new FightFixture(beforeBuild: w => SavedKeys.Character.Write(w.Save, character));
-        var voices = GameManager.config!.Audio.Voices;
+        var voices = global::Snorvik.Platform.Core.World.Current!.Services.Get<GameManager>()!.Audio.Voices;
         var log = new SoundLog();
         f.World.Audio.Backend = log;
         FightFixture.Arm(f.Cpu.PillowController, 0, baseDamage: 0f);

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Snorvik.Fighter;
+using Snorvik.Fighters;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Input;
 using Snorvik.Platform.UI;
@@ -37,7 +37,7 @@ public class FightControlsTests
         Assert.Equal(1f, Alpha(stick));
         Assert.Equal(1f, Alpha(diamond));
 
-        var clips = PlayerController.instance!.ClipPlayer;
+        var clips = global::Snorvik.Platform.Core.World.Current!.Services.Get<PlayerController>()!.ClipPlayer;
         int before = clips.History.Count;
         Tap(f, Key.J);
         f.Run(0.3f);

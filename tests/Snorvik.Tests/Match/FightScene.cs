@@ -27,8 +27,9 @@ public sealed class FightScene : IDisposable
     }
 
     public GameplayContext Ctx => GameplaySceneBuilder.LastBuilt!;
-    public GameManager Manager => GameManager.config!;
+    public GameManager Manager => World.Services.Get<GameManager>()!;
     public UI UI => Manager.UI;
+    public global::Snorvik.Match.Fight Fight => Manager.Fight!;
     public float Time => World.Clock.Time;
 
     public void Run(float seconds) => Host.Run(seconds);
@@ -62,17 +63,17 @@ public sealed class FightScene : IDisposable
             Host.Frame();
         }
         Hurtbox.GameEnd = true;
-        UI.P1Health.Value = p1;
-        UI.P2Health.Value = p2;
+        Manager.Fight!.Player.Health.Set(p1);
+        Manager.Fight!.Opponent.Health.Set(p2);
         // Hold the bars for the last second against any late hit. A hit in the deciding frame lands before the
         // clock is read, so hits do no damage meanwhile.
         Assert.True(RunUntil(() =>
         {
             if (!Manager.enemyDown)
             {
-                UI.P1Health.Value = p1; UI.P2Health.Value = p2;
-                if (global::Snorvik.Fighter.PlayerController.instance is { } player) player.BaseAttackDamage = 0f;
-                if (global::Snorvik.AI.CPUController.instance is { } cpu) cpu.BaseAttackDamage = 0f;
+                Manager.Fight!.Player.Health.Set(p1); Manager.Fight!.Opponent.Health.Set(p2);
+                if (World.Services.Get<global::Snorvik.Fighters.PlayerController>() is { } player) player.BaseAttackDamage = 0f;
+                if (World.Services.Get<global::Snorvik.AI.CPUController>() is { } cpu) cpu.BaseAttackDamage = 0f;
             }
             return Manager.enemyDown;
         }, 3f), "the clock never ran out");

@@ -25,7 +25,7 @@ public class LevelFlowTests
         Assert.Equal(GameManager.GameStates.LevelCompleted, fight.Manager.GameState);
         Assert.Same(fa.YouWin, fight.Sounds.On("AnnouncerSource").Last().Clip);
         // The fighters trade blows meanwhile, so the longest chain is whatever the fight produced.
-        int hits = ComboCounter.instance!.HighestHitsPerLevel;
+        int hits = global::Snorvik.Platform.Core.World.Current!.Services.Get<ComboCounter>()!.HighestHitsPerLevel;
         Assert.EndsWith($"\nMAX HITS: {hits}\n300 x {hits} = {300 * hits} FEATHERS", fight.UI.LevelCompleteRewardText.Value);
         Assert.Equal(7 + 300 * hits, SavedKeys.Cash.Read(fight.World.Save));
 

@@ -78,8 +78,8 @@ public class MatchFlowTests
         var fa = fight.Manager.Audio.FightingAnnouncer;
         fight.CloseDialogue();
         Assert.True(fight.RunWithoutKnockOut(() => fight.UI.Timer.Value == "40", 30f));
-        fight.UI.P2Health.Value = 0f;
-        fight.UI.P1Health.Value = 70f;
+        fight.Fight!.Opponent.Health.Set(0f);
+        fight.Fight!.Player.Health.Set(70f);
         float end = fight.Time;
         fight.Manager.EndGame(true);
 

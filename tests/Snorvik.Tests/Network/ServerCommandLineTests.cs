@@ -20,6 +20,16 @@ public class ServerCommandLineTests
         else Assert.Null(line);
     }
 
+    [Fact]
+    public void Stats_is_a_bare_flag_that_turns_the_latency_line_on()
+    {
+        Assert.Null(ServerCommandLine.Parse(["--port", "9001"], out _)!.StatsInterval);
+        var line = ServerCommandLine.Parse(["--stats", "--port", "9001"], out var error)!;
+        Assert.Null(error);
+        Assert.Equal(9001, line.Port);
+        Assert.Equal(TimeSpan.FromSeconds(ServerCommandLine.StatsSeconds), line.StatsInterval);
+    }
+
     [Theory]
     [InlineData(new[] { "--cluster", "localhost" }, "localhost", null)]
     [InlineData(new[] { "--cluster", "redis://10.0.0.5:6379", "--silo-port", "11112", "--public-host", "rooms-2.example" }, "redis://10.0.0.5:6379", null)]

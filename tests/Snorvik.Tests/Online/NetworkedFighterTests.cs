@@ -51,7 +51,7 @@ public sealed class NetworkedFighterTests
         m.Frames(1);
         Assert.NotEqual(before, own.SceneObject.Position);
 
-        own.CharacterInfo.HealthBar.Value = 30f;
+        own.CharacterInfo.Health.Set(30f);
         own.WalkAnimations(3f);
         Assert.Equal("HitWalk 0%", own.ClipPlayer.CurrentClip);
         Assert.Equal(2f, own.Speed);

@@ -147,7 +147,7 @@ public class ScreenTour
         d.Click("PauseButton"); CloseAd(d); d.Seconds(0.5f); d.Shot("17-paused");
         d.Click("ResumeButton"); d.Seconds(0.5f);
         bot.Enabled = true;
-        var gm = GameManager.config!;
+        var gm = global::Snorvik.Platform.Core.World.Current!.Services.Get<GameManager>()!;
         for (int round = 0; round < 3 && !d.Shows("LevelCompleteScreen"); round++)
         {
             var p2 = gm.P2.GetComponent<CharacterInfo>() ?? gm.P2.GetComponentInChildren<CharacterInfo>();

@@ -153,7 +153,7 @@ public sealed class GuidanceTests : IDisposable
         Assert.Equal(-1f, arrow.SceneObject.Forward.Z, 3);
         Assert.Equal(-1f, arrow.SceneObject.Up.Y, 3);
         Assert.Equal(1f, marker.SceneObject.Forward.X, 3);
-        Assert.Same(marker, LookAtScript.instance);
+        Assert.Same(marker, global::Snorvik.Platform.Core.World.Current!.Services.Get<LookAtScript>());
     }
 
     [Fact]

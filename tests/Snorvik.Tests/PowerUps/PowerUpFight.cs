@@ -1,6 +1,6 @@
 using System.Numerics;
 using Snorvik.AI;
-using Snorvik.Fighter;
+using Snorvik.Fighters;
 using Snorvik.Match;
 using Snorvik.Platform.Audio;
 using Snorvik.Platform.Core;
@@ -32,10 +32,10 @@ public sealed class PowerUpFight : IDisposable
     }
 
     public GameplayContext Ctx => GameplaySceneBuilder.LastBuilt!;
-    public GameManager Manager => GameManager.config!;
-    public PowerUpController Spawner => PowerUpController.instance!;
-    public PlayerController Player => PlayerController.instance!;
-    public CPUController Cpu => CPUController.instance!;
+    public GameManager Manager => World.Services.Get<GameManager>()!;
+    public PowerUpController Spawner => World.Services.Get<PowerUpController>()!;
+    public PlayerController Player => World.Services.Get<PlayerController>()!;
+    public CPUController Cpu => World.Services.Get<CPUController>()!;
     public EnemyAI Ai => Ctx.P2.GetComponent<EnemyAI>()!;
 
     public void Run(float seconds) => Host.Run(seconds);

@@ -28,15 +28,15 @@ public sealed class PowerUpTests
 
         Component.Destroy(first);
         fight.Host.Frame();
-        fight.Manager.UI.P1Health.Value = 100f;
-        fight.Manager.UI.P2Health.Value = 50f;
+        fight.Manager.Fight!.Player.Health.Set(100f);
+        fight.Manager.Fight!.Opponent.Health.Set(50f);
         fight.Manager.EndGame(false); // the player takes the round: a rematch follows
 
         int lowest = 60, spawns = 0;
         bool wasSpawned = fight.Spawner.PowerUpSpawned; // the first one's camera sequence may still run
         for (int frame = 0; frame < 60 * 20; frame++)
         {
-            fight.Manager.UI.P1Health.Value = 100f;
+            fight.Manager.Fight!.Player.Health.Set(100f);
             fight.Host.Frame();
             if (fight.Spawner.PowerUpSpawned && !wasSpawned) spawns++;
             wasSpawned = fight.Spawner.PowerUpSpawned;
@@ -58,7 +58,7 @@ public sealed class PowerUpTests
         var chicken = fight.Spawn(Kind.Chicken, point: 3);
         Assert.Equal("Chicken(Clone)", chicken.Name);
         Assert.Equal(spawner.PowerUpSpawnPoints[3]!.Position, chicken.Position);
-        Assert.Same(chicken, LookAtScript.instance!.LookAtTarget);
+        Assert.Same(chicken, global::Snorvik.Platform.Core.World.Current!.Services.Get<LookAtScript>()!.LookAtTarget);
 
         spawner.PowerUpIndex = 1; // another template: the chicken is not what it looks for
         Assert.Same(spawner.SceneObject, spawner.ActivePowerup());
@@ -125,7 +125,7 @@ public sealed class PowerUpTests
         Assert.All(fight.Player.PillowController.Pillows, p => Assert.Equal(new Vector3(2f), p.PillowObject!.LocalScale));
         Assert.Equal(1, fight.Sounds.Count("PowerUpSource", SoundLibrary.Shared.ChickenPickup));
         Assert.NotNull(fight.Ctx.P1.FindChild("PickUpVFX(Clone)"));
-        Assert.Same(fight.Ctx.P2, LookAtScript.instance!.LookAtTarget);
+        Assert.Same(fight.Ctx.P2, global::Snorvik.Platform.Core.World.Current!.Services.Get<LookAtScript>()!.LookAtTarget);
 
         fight.Manager.ResetGame(); // a rematch keeps the chicken for the rest of the level
         fight.Run(1f);
@@ -149,7 +149,7 @@ public sealed class PowerUpTests
         if (before != 1) Assert.False(pillows.Pillows[before].PillowObject!.ActiveSelf);
         Assert.Equal(1f, fight.Cpu.BaseAttackDamage);
         Assert.Equal(1, fight.Sounds.Count("PowerUpSource", SoundLibrary.Shared.MysteryBoxPickup));
-        Assert.Same(fight.Ctx.P2, LookAtScript.instance!.LookAtTarget);
+        Assert.Same(fight.Ctx.P2, global::Snorvik.Platform.Core.World.Current!.Services.Get<LookAtScript>()!.LookAtTarget);
     }
 
     [Theory]

@@ -20,7 +20,7 @@ public class AdManagerTests
         {
             rig.Load(scene);
             rig.Host.Frame(); // the copy's removal happens at the end of a frame
-            Assert.Same(first, AdManager.instance);
+            Assert.Same(first, rig.World.Services.Get<AdManager>());
             Assert.False(first.IsDestroyed);
             Assert.Equal(1, rig.ObjectsNamed("AdManager"));
         }

@@ -43,7 +43,7 @@ public class HouseAdPlayerTests
             Host.Run(1.5f);
         }
 
-        public AdManager Manager => AdManager.instance!;
+        public AdManager Manager => World.Services.Get<AdManager>()!;
         public HouseAdOverlay Interstitial => House.Screens!.Interstitial;
         public string? Focus => World.UI.Navigator?.Focused?.SceneObject.Name;
 
@@ -64,7 +64,6 @@ public class HouseAdPlayerTests
         public void Dispose()
         {
             World.Dispose();
-            AdManager.instance = null;
             Directory.Delete(folder, recursive: true);
         }
     }
@@ -118,7 +117,7 @@ public class HouseAdPlayerTests
     {
         using var ads = new AdWorld(capSeconds: 0f);
         ads.Fight();
-        var manager = GameManager.config!;
+        var manager = global::Snorvik.Platform.Core.World.Current!.Services.Get<GameManager>()!;
         manager.LevelComplete();
         ads.Host.Frame();
         Assert.Equal(AdKind.Interstitial, ads.House.Showing);
@@ -182,7 +181,7 @@ public class HouseAdPlayerTests
         int pillow = ads.House.ShowingPillow!.Value;
         ads.Interstitial.Cta.Click();
         Assert.Null(ads.House.Showing);
-        var menu = MainMenuController.instance!;
+        var menu = global::Snorvik.Platform.Core.World.Current!.Services.Get<MainMenuController>()!;
         Assert.True(menu.ShopScreen.ActiveSelf);
         Assert.Equal(pillow, menu.currentPillowIndex);
 

@@ -42,14 +42,13 @@ public class HouseAdTests
             Host.Run(1.5f); // initialised, both ads and the banner loaded
         }
 
-        public AdManager Manager => AdManager.instance!;
+        public AdManager Manager => World.Services.Get<AdManager>()!;
         public HouseAdOverlay Interstitial => House.Screens!.Interstitial;
         public HouseAdOverlay Rewarded => House.Screens!.Rewarded;
 
         public void Dispose()
         {
             World.Dispose();
-            AdManager.instance = null;
             if (ownsFolder) Directory.Delete(Folder, recursive: true);
         }
     }

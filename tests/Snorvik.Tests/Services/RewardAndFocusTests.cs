@@ -31,7 +31,7 @@ public class RewardAndFocusTests
             Ads.QueueLoadOutcomes(AdKind.Interstitial, true);
             Ads.QueueLoadOutcomes(AdKind.Rewarded, true);
             Ads.CompleteInitialization(ConsentDialogState.DoesNotApply);
-            ComboCounter.instance!.HighestHitsPerLevel = 5;
+            global::Snorvik.Platform.Core.World.Current!.Services.Get<ComboCounter>()!.HighestHitsPerLevel = 5;
             Fight.Manager.LevelComplete();
             Fight.Host.Frame();
         }
@@ -41,7 +41,6 @@ public class RewardAndFocusTests
         public void Dispose()
         {
             Fight.Dispose();
-            AdManager.instance = null;
         }
     }
 

@@ -42,7 +42,7 @@ public sealed class ServiceRig : IDisposable
         global::Snorvik.Services.Services.Install(World, new ServiceSet(Ads, Games, Analytics, settings ?? Account));
     }
 
-    public AdManager Manager => AdManager.instance!;
+    public AdManager Manager => World.Services.Get<AdManager>()!;
     public SoundSource? Music { get; private set; }
 
     /// <summary>Switches to a scene and runs its first frame (so its components have started).</summary>
@@ -75,6 +75,5 @@ public sealed class ServiceRig : IDisposable
     public void Dispose()
     {
         World.Dispose();
-        AdManager.instance = null; // the manager outlives scenes, not the world
     }
 }

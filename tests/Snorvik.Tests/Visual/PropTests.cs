@@ -13,9 +13,9 @@ public class PropTests
         using var world = new World();
         var hand = new SceneObject("Hand.R");
         var meshes = new List<Mesh>();
-        for (int k = 0; k < PillowFigures.Count; k++)
+        for (int k = 0; k < PillowKinds.Count; k++)
         {
-            var holder = new SceneObject(PillowFigures.All[k].ColliderName, hand);
+            var holder = new SceneObject(PillowKinds.All[k].ColliderName, hand);
             var cushion = PillowModels.Build(holder, k);
             var mesh = cushion.GetComponent<MeshRenderer>()!.Mesh!;
             Assert.All(mesh.Normals, n => Assert.InRange(n.Length(), 0.999f, 1.001f));

@@ -50,8 +50,8 @@ public static class HitEffects
     /// <summary>The hit, bonus and response effects of one pillow kind.</summary>
     public static PillowEffects ForPillow(int pillow)
     {
-        var name = PillowFigures.Get(pillow)?.Name ?? "Pillow";
-        var colour = PillowColours.Of(pillow);
+        var name = PillowKinds.Get(pillow)?.Name ?? "Pillow";
+        var colour = PillowKinds.ColourOf(pillow);
         var fade = colour.WithAlpha(0);
         var effects = new PillowEffects { PillowName = name };
         switch (pillow)

@@ -16,7 +16,7 @@ public static class PillowStats
 
     private static float[] Scaled(Func<PillowKind, float> figure)
     {
-        float max = PillowFigures.All.Max(figure);
-        return PillowFigures.All.Select(p => max > 0 ? Math.Clamp(figure(p) / max, 0f, 1f) : 0f).ToArray();
+        float max = PillowKinds.All.Max(figure);
+        return PillowKinds.All.Select(p => max > 0 ? Math.Clamp(figure(p) / max, 0f, 1f) : 0f).ToArray();
     }
 }

@@ -1,27 +1,14 @@
 using System.Globalization;
+using Snorvik.Content.Pillows;
 
 namespace Snorvik.Content.Shop;
 
-/// <summary>What the shop charges, in feathers. A won level pays 50 × (level + 1) × the longest combo, so with a
-/// combo of about eight a player banks roughly 200 × L × (L + 1) feathers over the first L levels. The pillow
-/// prices follow that curve: one new pillow every two to three won levels, each dearer than the last, the whole
-/// set by about level 23. Characters are looks only, so they sit beside the pillows as extra spending.</summary>
+/// <summary>What the shop charges, in feathers. The pillow prices live with the pillow kinds; characters are looks
+/// only, so they sit beside the pillows as extra spending.</summary>
 public static class ShopPrices
 {
-    /// <summary>By pillow number; pillow 0 is free and never charged (its entry is only a placeholder above 0).</summary>
-    public static readonly IReadOnlyList<int> Pillows = new[]
-    {
-        1,      // standard (owned from the start)
-        1000,   // water
-        2500,   // electric
-        4500,   // fire
-        7000,   // ice
-        10000,  // radioactive
-        13500,  // vampiric
-        17500,  // bling
-        22000,  // explosive
-        27500,  // dubstep
-    };
+    /// <summary>By pillow number, as the pillow kinds carry them.</summary>
+    public static readonly IReadOnlyList<int> Pillows = PillowKinds.All.Select(k => k.Price).ToArray();
 
     /// <summary>By character index; characters 0 and 1 are free.</summary>
     public static readonly IReadOnlyList<int> Characters = new[] { 1, 1, 2000, 3500, 5000, 7500, 10000, 14000, 18000, 24000 };

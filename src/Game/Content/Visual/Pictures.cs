@@ -48,7 +48,7 @@ public static class Pictures
             "BannerReady", "BannerFight", "BannerKO", "BannerWin", "BannerLose", "IconPause", "IconClose", "IconBack", "IconFeather", "IconLock" });
         for (int i = 0; i < Looks.OpponentCount; i++) n.Add("Portrait" + i);
         for (int i = 0; i < Looks.PlayerCount; i++) n.Add("PlayerPortrait" + i);
-        for (int i = 0; i < PillowFigures.Count; i++) n.Add("Pillow" + i);
+        for (int i = 0; i < PillowKinds.Count; i++) n.Add("Pillow" + i);
         return n;
     }
 
@@ -60,7 +60,7 @@ public static class Pictures
             return S(160, 160, c => AttackButton(c, name[6], name.Length > 7));
         if (TryIndex(name, "PlayerPortrait", Looks.PlayerCount, out var pi)) return S(128, 128, c => PortraitPainter.Paint(c, Looks.Player(pi)));
         if (TryIndex(name, "Portrait", Looks.OpponentCount, out var oi)) return S(128, 128, c => PortraitPainter.Paint(c, Looks.Opponent(oi)));
-        if (TryIndex(name, "Pillow", PillowFigures.Count, out var ki)) return S(128, 128, c => PillowIcon(c, ki));
+        if (TryIndex(name, "Pillow", PillowKinds.Count, out var ki)) return S(128, 128, c => PillowIcon(c, ki));
         return name switch
         {
             "ChargeRing" => S(200, 200, c => c.Ring(new(100, 100), 86, 18, Color.White)),
@@ -218,7 +218,7 @@ public static class Pictures
 
     private static void PillowIcon(PixelCanvas c, int k)
     {
-        var fill = PillowColours.Of(k);
+        var fill = PillowKinds.ColourOf(k);
         var face = k == 0 ? Palette.Cream : k == 7 ? Palette.Gold : fill;
         c.RoundRect(18, 26, 92, 80, 30, new Color(0, 0, 0, 0.3f));
         c.RoundRect(14, 20, 100, 84, 32, p => Color.Lerp(Color.Lerp(face, Color.White, 0.35f), Palette.Shade(face, 0.8f), (p.Y - 20) / 84f));

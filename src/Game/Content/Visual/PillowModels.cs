@@ -11,7 +11,7 @@ public static class PillowModels
 {
     public const float HalfWidth = 0.21f, HalfLength = 0.36f, Thickness = 0.1f;
 
-    private static readonly Mesh?[] Cache = new Mesh?[PillowFigures.Count];
+    private static readonly Mesh?[] Cache = new Mesh?[PillowKinds.Count];
     private static readonly object Gate = new();
 
     /// <summary>Builds the look of pillow <paramref name="pillowIndex"/> (0..9) as a child "Cushion" of
@@ -19,7 +19,7 @@ public static class PillowModels
     /// child for the special pillows. Returns the cushion. An index outside 0..9 builds the standard pillow.</summary>
     public static SceneObject Build(SceneObject parent, int pillowIndex)
     {
-        int k = pillowIndex is >= 0 and < PillowFigures.Count ? pillowIndex : 0;
+        int k = pillowIndex is >= 0 and < PillowKinds.Count ? pillowIndex : 0;
         var cushion = new SceneObject("Cushion", parent);
         var renderer = cushion.AddComponent<MeshRenderer>();
         renderer.Mesh = MeshFor(k);
@@ -40,7 +40,7 @@ public static class PillowModels
 
     public static Material MaterialFor(int k)
     {
-        var name = (PillowFigures.Get(k)?.Name ?? "Standard") + "Pillow";
+        var name = (PillowKinds.Get(k)?.Name ?? "Standard") + "Pillow";
         return k switch
         {
             1 => new Material(Color.White, name) { Gloss = 0.7f },
@@ -61,7 +61,7 @@ public static class PillowModels
     private static Mesh Sculpt(int k)
     {
         var mb = new MeshBuilder { Segments = 10 };
-        var fill = PillowColours.Of(k);
+        var fill = PillowKinds.ColourOf(k);
         float hw = HalfWidth, hl = HalfLength, t = Thickness;
         var body = Matrix4x4.Identity;
         switch (k)
@@ -165,7 +165,7 @@ public static class PillowModels
                 }
                 break;
         }
-        return mb.ToMesh((PillowFigures.Get(k)?.Name ?? "Standard") + " pillow");
+        return mb.ToMesh((PillowKinds.Get(k)?.Name ?? "Standard") + " pillow");
     }
 
     private static void Corners(MeshBuilder mb, float hw, float hl, Action<float, float> at)
@@ -185,7 +185,7 @@ public static class PillowModels
 
     private static (Vector3 at, Action<ParticleEffect> setup)? IdleEffect(int k)
     {
-        var c = PillowColours.Of(k);
+        var c = PillowKinds.ColourOf(k);
         void Loop(ParticleEffect fx, ParticleKind kind, Color start, float rate, float speed, float size, float life, float gravity)
         {
             fx.Loop = true; fx.PlayOnAwake = true; fx.Burst = 0; fx.Duration = 1f;

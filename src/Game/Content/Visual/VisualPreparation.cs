@@ -9,7 +9,7 @@ public static class VisualPreparation
     public static IEnumerable<Action> Steps()
     {
         for (int i = 0; i < ArenaBuilder.Count; i++) { int k = i; yield return () => ArenaBuilder.MeshesFor(k); }
-        yield return () => { for (int k = 0; k < PillowFigures.Count; k++) PillowModels.MeshFor(k); };
+        yield return () => { for (int k = 0; k < PillowKinds.Count; k++) PillowModels.MeshFor(k); };
         for (int chunk = 0; chunk < 6; chunk++)
         {
             int c = chunk;

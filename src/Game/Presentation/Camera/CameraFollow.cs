@@ -12,12 +12,10 @@ public sealed class CameraFollow : Component
     public float heightDamping = 2f;
     public float rotationDamping = 3f;
 
-    public static CameraFollow? instance;
 
     public override void Start()
     {
-        instance = this;
-        World.ClearOnSceneUnload(() => instance = null);
+        World.Services.Provide(this);
     }
 
     public override void LateUpdate()

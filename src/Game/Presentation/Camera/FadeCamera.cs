@@ -13,12 +13,10 @@ public sealed class FadeCamera : Component
     public float duration;
     public bool isFading;
 
-    public static FadeCamera? instance;
 
     public override void Start()
     {
-        instance = this;
-        World.ClearOnSceneUnload(() => instance = null);
+        World.Services.Provide(this);
     }
 
     public void FadeIn(float duration) => Begin(duration, 1);

@@ -22,7 +22,6 @@ public sealed class DialogueSystem : Component
     public float Speed = 0.025f;
     public string FullText = "";
     public string CurrentText = "";
-    public static DialogueSystem? instance;
 
     /// <summary>Shows who speaks (optional; the box works without it).</summary>
     public Text? SpeakerText { get; set; }
@@ -31,8 +30,7 @@ public sealed class DialogueSystem : Component
 
     public override void Start()
     {
-        instance = this;
-        World.ClearOnSceneUnload(() => instance = null);
+        World.Services.Provide(this);
     }
 
     /// <summary>True once the box was closed since it last opened: a second close (two quick Enters or clicks
@@ -60,7 +58,7 @@ public sealed class DialogueSystem : Component
         int i = 0;
         while (i <= FullText.Length)
         {
-            var manager = GameManager.config;
+            var manager = World.Services.Get<GameManager>();
             var voice = manager?.Audio.AudioSources.VoiceSource;
             var babble = manager?.Audio.SFXClips.Gibberish;
             if (voice != null && babble is { Length: > 0 } && !voice.IsPlaying)
@@ -79,7 +77,7 @@ public sealed class DialogueSystem : Component
     {
         if (Closed) return;
         Closed = true;
-        var manager = GameManager.config;
+        var manager = World.Services.Get<GameManager>();
         var voice = manager?.Audio.AudioSources.VoiceSource;
         if (voice != null && !voice.IsPlaying) voice.PlayOneShot(manager!.Audio.SFXClips.DialogueBoxSFX);
         StartRoutine(HidingRoutineKind, Hiding());
@@ -105,8 +103,8 @@ public sealed class DialogueSystem : Component
         if (Portrait != null && Portrait.Picture == null) Portrait.Color = opponent.Look.Skin;
     }
 
-    private static void WakeEnemyAI()
+    private void WakeEnemyAI()
     {
-        if (CPUController.instance?.EnemyAI is { } ai) ai.Enabled = true;
+        if (World.Services.Get<CPUController>()?.EnemyAI is { } ai) ai.Enabled = true;
     }
 }

@@ -7,17 +7,15 @@ namespace Snorvik.Presentation.Guidance;
 public sealed class GuidanceHand : Component
 {
     public SceneObject? LookAtTarget;
-    public static GuidanceHand? instance;
 
     public override void Start()
     {
-        instance = this;
-        World.ClearOnSceneUnload(() => instance = null);
+        World.Services.Provide(this);
     }
 
     public override void OnEnable()
     {
-        if (PowerUpController.instance is { } spawner) LookAtTarget = spawner.ActivePowerup();
+        if (World.Services.Get<PowerUpController>() is { } spawner) LookAtTarget = spawner.ActivePowerup();
     }
 
     public override void Update() => Facing.Face(SceneObject, LookAtTarget);

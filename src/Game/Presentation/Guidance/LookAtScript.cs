@@ -7,12 +7,10 @@ namespace Snorvik.Presentation.Guidance;
 public sealed class LookAtScript : Component
 {
     public SceneObject? LookAtTarget;
-    public static LookAtScript? instance;
 
     public override void Start()
     {
-        instance = this;
-        World.ClearOnSceneUnload(() => instance = null);
+        World.Services.Provide(this);
     }
 
     public override void Update() => Facing.Face(SceneObject, LookAtTarget);

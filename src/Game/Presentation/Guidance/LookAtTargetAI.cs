@@ -7,7 +7,6 @@ public sealed class LookAtTargetAI : Component
 {
     public SceneObject? LookAtTarget;
     public bool Looking;
-    public static LookAtTargetAI? instance;
 
     public override void Update()
     {

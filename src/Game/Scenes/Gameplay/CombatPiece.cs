@@ -3,7 +3,7 @@ using System.Numerics;
 using Snorvik.AI;
 using Snorvik.Combat;
 using Snorvik.Content.Pillows;
-using Snorvik.Fighter;
+using Snorvik.Fighters;
 using Snorvik.Platform.Animation;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Physics;
@@ -30,16 +30,16 @@ public static class CombatPiece
 
         var player = ctx.P1.GetComponent<PlayerController>();
         var cpu = ctx.P2.GetComponent<CPUController>();
-        var playerPillows = BuildPillowController(ctx.P1, player?.ClipPlayer, playerNumber: 1);
-        var cpuPillows = BuildPillowController(ctx.P2, cpu?.ClipPlayer, playerNumber: 2);
+        var playerPillows = BuildPillowController(ctx.P1, ctx.P1Info, player?.ClipPlayer, playerNumber: 1);
+        var cpuPillows = BuildPillowController(ctx.P2, ctx.P2Info, cpu?.ClipPlayer, playerNumber: 2);
         if (player != null) player.PillowController = playerPillows;
         if (cpu != null) cpu.PillowController = cpuPillows;
         ctx.EnemyPillowController = cpuPillows;
         ctx.P1.AddComponent(new SwingWhoosh { Clips = player?.ClipPlayer, Pillow = playerPillows });
         ctx.P2.AddComponent(new SwingWhoosh { Clips = cpu?.ClipPlayer, Pillow = cpuPillows });
 
-        var playerHurtbox = BuildHurtbox(ctx.P1, cpuPillows, ctx.P2Info, combo, shake, null);
-        var cpuHurtbox = BuildHurtbox(ctx.P2, playerPillows, ctx.P1Info, combo, shake, cpu);
+        var playerHurtbox = BuildHurtbox(ctx.Fight, ctx.P1, cpuPillows, ctx.P2Info, combo, shake, null);
+        var cpuHurtbox = BuildHurtbox(ctx.Fight, ctx.P2, playerPillows, ctx.P1Info, combo, shake, cpu);
         if (player != null) { player.CharacterHurtbox = playerHurtbox; player.OpponentHurtbox = cpuHurtbox; }
         if (cpu != null) { cpu.CharacterHurtbox = cpuHurtbox; cpu.OpponentHurtbox = playerHurtbox; }
 
@@ -50,24 +50,19 @@ public static class CombatPiece
 
     // ---- pillows -------------------------------------------------------------------------------------------
 
-    private static PillowController BuildPillowController(SceneObject fighter, ClipPlayer? rig, int playerNumber)
+    private static PillowController BuildPillowController(SceneObject fighter, Match.StatsRecord wielder, ClipPlayer? rig, int playerNumber)
     {
         var weapon = fighter.AddComponent<PillowController>();
         weapon.PlayerNumber = playerNumber;
         var hand = Bone(fighter, rig, FighterRig.HandR);
 
-        weapon.Pillows = new Pillows[PillowFigures.Count];
-        weapon.PillowEffects = new PillowEffects[PillowFigures.Count];
-        foreach (var kind in PillowFigures.All)
+        weapon.Pillows = new HeldPillow[PillowKinds.Count];
+        weapon.PillowEffects = new PillowEffects[PillowKinds.Count];
+        foreach (var kind in PillowKinds.All)
         {
-            weapon.Pillows[kind.Number] = new Pillows
-            {
-                PillowName = kind.Name,
-                PillowObject = BuildPillowModel(hand, kind),
-                BaseDamage = kind.BaseDamage,
-                BonusDamage = kind.BonusDamage,
-                BonusDamageDuration = kind.BonusDamageDuration,
-            };
+            var held = new HeldPillow(kind);
+            held.PillowObject = BuildPillowModel(hand, held, wielder);
+            weapon.Pillows[kind.Number] = held;
             weapon.PillowEffects[kind.Number] = HitEffects.ForPillow(kind.Number);
         }
 
@@ -79,16 +74,21 @@ public static class CombatPiece
         return weapon;
     }
 
-    /// <summary>A pillow in the right hand: the named object carries the trigger collider, a child the look. All
-    /// start hidden; the fighter's controller (or the level) shows the one in hand.</summary>
-    private static SceneObject BuildPillowModel(SceneObject hand, PillowKind kind)
+    /// <summary>A pillow in the right hand: the object carries the trigger collider and the <see cref="HandPillow"/>
+    /// that names its wielder, a child the look. All start hidden; the fighter's controller (or the level) shows the
+    /// one in hand.</summary>
+    private static SceneObject BuildPillowModel(SceneObject hand, HeldPillow held, Match.StatsRecord wielder)
     {
+        var kind = held.Kind;
         var pillow = new SceneObject(kind.ColliderName, hand) { LocalPosition = new Vector3(0, -0.34f, 0.04f) };
         var trigger = pillow.AddComponent<CapsuleCollider>();
         trigger.IsTrigger = true;
         trigger.Radius = 0.2f;
         trigger.Height = 0.8f;
         trigger.Direction = 1;
+        var tag = pillow.AddComponent<HandPillow>();
+        tag.Wielder = wielder;
+        tag.Pillow = held;
 
         PillowModels.Build(pillow, kind.Number);
         pillow.SetActive(false);
@@ -97,7 +97,7 @@ public static class CombatPiece
 
     // ---- hurtboxes -----------------------------------------------------------------------------------------
 
-    private static Hurtbox BuildHurtbox(SceneObject fighter, PillowController attackerPillows,
+    private static Hurtbox BuildHurtbox(Match.Fight fight, SceneObject fighter, PillowController attackerPillows,
         Match.CharacterInfo attackerInfo, ComboCounter combo, CameraShake shake, CPUController? ownBody)
     {
         var box = new SceneObject("Hurtbox", fighter) { LocalPosition = BodyCentre };
@@ -108,6 +108,7 @@ public static class CombatPiece
         var hurtbox = box.AddComponent<Hurtbox>();
         hurtbox.EnemyAIController = ownBody;
         hurtbox.EnemyCharacter = attackerInfo;
+        hurtbox.Fight = fight;
         hurtbox.PillowController = attackerPillows;
         hurtbox.ComboCounter = combo;
         hurtbox.CameraShake = shake;
@@ -150,9 +151,9 @@ public static class CombatPiece
         container.AnchorMax = Vector2.One;
         container.SizeDelta = Vector2.Zero;
 
-        for (int k = 0; k < PillowFigures.Count; k++)
+        for (int k = 0; k < PillowKinds.Count; k++)
         {
-            var colour = PillowColours.Of(k);
+            var colour = PillowKinds.ColourOf(k);
             var gem = new SceneObject("Effect " + k, fills).AddComponent<Image>();
             gem.RaycastTarget = false;
             gem.Color = Color.Lerp(colour, Color.White, 0.35f);

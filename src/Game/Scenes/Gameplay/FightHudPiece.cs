@@ -10,7 +10,6 @@ using Snorvik.Platform.UI;
 using Snorvik.Presentation.Dialogue;
 using Snorvik.Scenes.Gameplay.Hud;
 using static Snorvik.Scenes.Gameplay.Hud.HudKit;
-using SettingsAsset = Snorvik.Match.Snorvik;
 
 namespace Snorvik.Scenes.Gameplay;
 
@@ -35,7 +34,6 @@ public static class FightHudPiece
         var audio = new Audio();
         ctx.UI = ui;
         ctx.Audio = audio;
-        ctx.Settings = new SettingsAsset { CurrentNumberOfPlayers = SettingsAsset.NumberOfPlayers.Two };
 
         BuildSounds(ctx, audio);
 
@@ -43,7 +41,6 @@ public static class FightHudPiece
         var manager = ctx.MatchObject.AddComponent<GameManager>();
         manager.Audio = audio;
         manager.UI = ui;
-        manager.SnorvikCFG = ctx.Settings;
         ctx.GameManager = manager;
 
         ctx.CanvasObject = new SceneObject("HUD");
@@ -84,17 +81,6 @@ public static class FightHudPiece
         ui.P1HealthBarAnimator = p1.Animator;
         ui.P2Health = p2.Health; ui.P2Mana = p2.Mana; ui.P2Stamina = p2.Stamina;
         ui.P2Round1 = p2.Round1; ui.P2Round2 = p2.Round2;
-
-        // Slots for a three- or four-fighter match; the one-on-one fight keeps them out of sight.
-        var spare = new SceneObject("SpareFighters", hud);
-        spare.AddComponent<Panel>();
-        Slider Spare(string name) => SpareBar(spare, name);
-        ui.P3Health = Spare("P3Health"); ui.P3Mana = Spare("P3Mana"); ui.P3Stamina = Spare("P3Stamina");
-        ui.P4Health = Spare("P4Health"); ui.P4Mana = Spare("P4Mana"); ui.P4Stamina = Spare("P4Stamina");
-        ui.P3Round1 = new SceneObject("P3Round1", spare); ui.P3Round2 = new SceneObject("P3Round2", spare);
-        ui.P4Round1 = new SceneObject("P4Round1", spare); ui.P4Round2 = new SceneObject("P4Round2", spare);
-        foreach (var o in new[] { ui.P3Round1, ui.P3Round2, ui.P4Round1, ui.P4Round2 }) o.SetActive(false);
-        spare.SetActive(false);
 
         // The round clock in a badge between the bars.
         var clock = Place(Panel(hud, "ClockBadge", Ink, 34f), Top, new Vector2(0, -24), new Vector2(200, 150));
@@ -196,7 +182,7 @@ public static class FightHudPiece
         ctx.P1 = new SceneObject("P1") { LocalPosition = new Vector3(-1.6f, 0f, 0f) };
         ctx.P1.LocalEulerAngles = new Vector3(0f, 90f, 0f);
         ctx.P1Info = ctx.P1.AddComponent<CharacterInfo>();
-        ctx.P1Info.HealthBar = ui.P1Health;
+        ctx.P1Info.ShowHealthOn(ui.P1Health);
         ctx.P1Info.EnergyBar = ui.P1Mana;
         ctx.P1Info.ChargeBar = ui.P1Stamina;
         ctx.P1Info.HealthbarAnimator = ui.P1HealthBarAnimator;
@@ -204,10 +190,13 @@ public static class FightHudPiece
         ctx.P2 = new SceneObject("P2") { LocalPosition = new Vector3(1.6f, 0f, 0f) };
         ctx.P2.LocalEulerAngles = new Vector3(0f, -90f, 0f);
         ctx.P2Info = ctx.P2.AddComponent<CharacterInfo>();
-        ctx.P2Info.HealthBar = ui.P2Health;
+        ctx.P2Info.ShowHealthOn(ui.P2Health);
         ctx.P2Info.EnergyBar = ui.P2Mana;
         ctx.P2Info.ChargeBar = ui.P2Stamina;
         ctx.P2Info.HealthbarAnimator = ctx.P2HealthFrame.GetComponent<AnimationController>()!;
+
+        ctx.Fight = new Fight(ctx.P1Info, ctx.P2Info, ctx.GameManager);
+        ctx.GameManager.Fight = ctx.Fight;
     }
 
     // ---- overlays: dialogue, pause, results, notices, loading ----------------------------------------------

@@ -32,8 +32,6 @@ public sealed class GameplayContext
     public GameManager GameManager { get; set; } = null!;
     public UI UI { get; set; } = null!;
     public Audio Audio { get; set; } = null!;
-    /// <summary>The match settings asset (two players).</summary>
-    public global::Snorvik.Match.Snorvik Settings { get; set; } = null!;
     public ScreenFade Fade { get; set; } = null!;
     /// <summary>The player's fighter root, named "P1", with its <see cref="P1Info"/> tied to the P1Health bar.</summary>
     public SceneObject P1 { get; set; } = null!;
@@ -41,6 +39,8 @@ public sealed class GameplayContext
     /// <summary>The CPU fighter root, named "P2", with its <see cref="P2Info"/> tied to the P2Health bar.</summary>
     public SceneObject P2 { get; set; } = null!;
     public CharacterInfo P2Info { get; set; } = null!;
+    /// <summary>The fight itself: both fighters and the match (FightHudPiece, with the fighters' roots).</summary>
+    public Fight Fight { get; set; } = null!;
     public GUIController GUIController { get; set; } = null!;
     public ScoreSystem ScoreSystem { get; set; } = null!;
     /// <summary>The damage number text (ScoreSystem.ScoreText).</summary>

@@ -50,9 +50,6 @@ public static class GameplaySceneBuilder
         if (ctx.Arenas.Count == 0) ctx.Arenas.Add(FallbackArena());
         foreach (var arena in ctx.Arenas) arena.SetActive(false);
         manager.Environments = ctx.Arenas.ToArray();
-        ctx.Settings.Environments = manager.Environments;
-        ctx.Settings.P1Transform = ctx.P1;
-        ctx.Settings.P2Transform = ctx.P2;
 
         manager.P1 = ctx.P1;
         manager.P2 = ctx.P2;

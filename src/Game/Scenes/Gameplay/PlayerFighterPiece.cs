@@ -4,7 +4,7 @@ using Snorvik.Scenes.Gameplay.Hud;
 using Snorvik.Content.Fighters;
 using Snorvik.Controls;
 using Snorvik.Content.Visual;
-using Snorvik.Fighter;
+using Snorvik.Fighters;
 using Snorvik.Match;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Input;
@@ -100,11 +100,11 @@ public static class PlayerFighterPiece
     // the motion controller keeps the fighter's place on it.
     private static void BuildJump(PlayerController player, SceneObject pivot, FightKeyBindings bindings)
     {
-        var jump = pivot.AddComponent<InputBuffer>();
+        var jump = pivot.AddComponent<FighterJump>();
         jump.jumpPow = JumpPower;
         jump.gravity = JumpGravity;
         var keys = bindings.Keys(FightAction.Jump);
-        jump.Held = input => (input.AnyHeld(keys) || input.GetGamepadButton(GamepadButton.RightShoulder)) && PlayerController.ControlsReachable();
+        jump.Held = input => (input.AnyHeld(keys) || input.GetGamepadButton(GamepadButton.RightShoulder)) && PlayerController.ControlsReachable(player.World);
         jump.MayJump = player.MayJump;
         jump.Jumped += player.OnJumped;
         jump.Landed += player.OnLanded;

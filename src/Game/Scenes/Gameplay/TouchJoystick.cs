@@ -1,6 +1,6 @@
 using System.Numerics;
 using Snorvik.Content.Fighters;
-using Snorvik.Fighter;
+using Snorvik.Fighters;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.UI;
 

@@ -77,7 +77,7 @@ public static class MainMenuScene
         menu.AddComponent<MenuIntro>().Controller = c;
 
         var shaker = new SceneObject("ShopShake", canvasObject);
-        shaker.AddComponent(new FrontEnd.CameraShake { camTransform = c.ShopScreen });
+        shaker.AddComponent(new FrontEnd.ScreenJitter { camTransform = c.ShopScreen });
 
         // Each screen's and pop-up's main control takes the highlight when it opens.
         foreach (var main in new[] { "NoticeOk", "QuitNo", "DetailsClose", "VsCpuButton", "SettingsDone", "PlayButton" })

@@ -44,9 +44,9 @@ internal static class PreviewRoomPiece
         }
         var hand = first?.HandR ?? characterModel;
         var pillowModel = new SceneObject("PillowModel", hand) { LocalPosition = new Vector3(0f, -0.36f, 0.06f) };
-        for (int k = 0; k < PillowFigures.Count; k++)
+        for (int k = 0; k < PillowKinds.Count; k++)
         {
-            var pillow = new SceneObject(PillowFigures.All[k].Name + "Pillow", pillowModel);
+            var pillow = new SceneObject(PillowKinds.All[k].Name + "Pillow", pillowModel);
             PillowModels.Build(pillow, k);
             pillow.SetActive(false);
         }

@@ -53,7 +53,7 @@ internal static class ShopScreenPiece
     {
         var c = ctx.Controller;
         K.At(K.Text(card, "PillowsHeading", "PILLOWS", 40, K.Cream, 3, TextAlign.Left), 40, 104, 400, 48);
-        int n = PillowFigures.Count;
+        int n = PillowKinds.Count;
         c.PillowSelectors = new SceneObject[n];
         c.PillowLockers = new SceneObject[n];
         c.PillowPrice = new MainMenuController.PillowPrices[n];
@@ -66,7 +66,7 @@ internal static class ShopScreenPiece
             c.PillowPricesString[i] = price.ToString(CultureInfo.InvariantCulture);
             var tile = Tile(card, "PillowTile" + i, 40 + (i % 5) * (TileW + Gap), 152 + (i / 5) * (TileH + RowGap), PillowTexts.TileLabels[i],
                 price, i == 0, out var selector, out var locker);
-            var swatch = K.Image(tile.SceneObject, "Swatch", PillowColours.Of(i), 24);
+            var swatch = K.Image(tile.SceneObject, "Swatch", PillowKinds.ColourOf(i), 24);
             K.At(swatch, 50, 12, 90, 52);
             K.At(K.Image(swatch.SceneObject, "Seam", new Color(1, 1, 1, 0.35f), 16), 10, 8, 70, 14);
             swatch.SceneObject.SiblingIndex = 3;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Snorvik.Content.Audio;
 using Snorvik.Content.Fighters;
 using Snorvik.Content.Visual;
-using Snorvik.Fighter;
+using Snorvik.Fighters;
 using Snorvik.Match;
 using Snorvik.Online;
 using Snorvik.Platform.Animation;
@@ -57,7 +57,6 @@ public static class MultiplayerScene
         // The room, not the match controller, says which arena shows: both players stand in the same one.
         var roomArena = new SceneObject("RoomArena").AddComponent<RoomArena>();
         roomArena.Arenas = arenas;
-        manager.SnorvikCFG = new global::Snorvik.Match.Snorvik { CurrentNumberOfPlayers = global::Snorvik.Match.Snorvik.NumberOfPlayers.Two };
 
         var joystick = BuildJoystick(canvasObject);
         manager.Joystick = joystick.SceneObject;

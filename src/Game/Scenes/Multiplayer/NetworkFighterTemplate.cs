@@ -48,20 +48,13 @@ public static class NetworkFighterTemplate
     {
         var weapon = root.AddComponent<PillowController>();
         weapon.PlayerNumber = 1;
-        weapon.Pillows = new Pillows[PillowFigures.Count];
-        foreach (var kind in PillowFigures.All)
+        weapon.Pillows = new HeldPillow[PillowKinds.Count];
+        foreach (var kind in PillowKinds.All)
         {
             var holder = new SceneObject(kind.ColliderName, hand) { LocalPosition = new Vector3(0, -0.34f, 0.04f) };
             PillowModels.Build(holder, kind.Number);
             holder.SetActive(false);
-            weapon.Pillows[kind.Number] = new Pillows
-            {
-                PillowName = kind.Name,
-                PillowObject = holder,
-                BaseDamage = kind.BaseDamage,
-                BonusDamage = kind.BonusDamage,
-                BonusDamageDuration = kind.BonusDamageDuration,
-            };
+            weapon.Pillows[kind.Number] = new HeldPillow(kind) { PillowObject = holder };
         }
         return weapon;
     }

@@ -14,7 +14,7 @@ public sealed record HousePromo(int Pillow, string Name, string Description, int
 
     public static HousePromo For(int pillow) =>
         new(pillow, PillowTexts.Names[pillow], PillowTexts.Descriptions[pillow].Replace('\n', ' '),
-            ShopPrices.Pillows[pillow], PillowColours.Of(pillow));
+            ShopPrices.Pillows[pillow], PillowKinds.ColourOf(pillow));
 
     /// <summary>A pillow the player does not own yet, or null when every one is owned (nothing to promote). In
     /// turn by <paramref name="rotation"/>; with <paramref name="suited"/> (the player let the ads follow their

@@ -21,7 +21,7 @@ public sealed class HouseShopLink : Component
 
     private bool Open(int pillow)
     {
-        if (MainMenuController.instance is not { } menu || menu.World != World) return false;
+        if (World.Services.Get<MainMenuController>() is not { } menu || menu.World != World) return false;
         menu.OpenShopOnPillow(pillow);
         return true;
     }

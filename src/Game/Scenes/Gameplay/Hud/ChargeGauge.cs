@@ -1,4 +1,4 @@
-using Snorvik.Fighter;
+using Snorvik.Fighters;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.UI;
 

@@ -2,7 +2,7 @@ using Snorvik.Content.Clips;
 using Snorvik.Platform.Animation;
 using Snorvik.Platform.Core;
 
-namespace Snorvik.Fighter;
+namespace Snorvik.Fighters;
 
 /// <summary>The walking clip a fighter's speed and health call for: idle, walk or run while healthy; below 40 health a
 /// limp with the low stun stars, below 15 a heavier limp with the high ones.</summary>

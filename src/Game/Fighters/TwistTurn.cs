@@ -1,7 +1,7 @@
 using System.Numerics;
 using Snorvik.Platform.Core;
 
-namespace Snorvik.Fighter;
+namespace Snorvik.Fighters;
 
 /// <summary>Turns a fighter's model straight to the stick, or eases it back to facing ahead when the stick rests.</summary>
 public static class TwistTurn

@@ -2,7 +2,7 @@ using Snorvik.Combat;
 using Snorvik.Match;
 using Snorvik.Platform.Save;
 
-namespace Snorvik.Fighter;
+namespace Snorvik.Fighters;
 
 /// <summary>Puts the pillow the player last chose into a fighter's hand.</summary>
 public static class SavedPillow

@@ -5,10 +5,9 @@ namespace Snorvik.FrontEnd;
 
 /// <summary>Jitters one object about its rest position for a while (the shop screen when the player cannot
 /// afford an item). Its target defaults to the object it sits on.</summary>
-public sealed class CameraShake : Component
+public sealed class ScreenJitter : Component
 {
 #pragma warning disable IDE1006 // the game's own names
-    public static CameraShake? instance;
 
     public SceneObject? camTransform;
     public float shakeDuration;
@@ -21,8 +20,7 @@ public sealed class CameraShake : Component
 
     public override void Start()
     {
-        instance = this;
-        World.ClearOnSceneUnload(() => instance = null);
+        World.Services.Provide(this);
         camTransform ??= SceneObject;
     }
 

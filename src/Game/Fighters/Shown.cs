@@ -1,6 +1,6 @@
 using Snorvik.Platform.Core;
 
-namespace Snorvik.Fighter;
+namespace Snorvik.Fighters;
 
 /// <summary>Shows or hides an optional object, touching it only when its state changes.</summary>
 public static class Shown

@@ -2,7 +2,7 @@ using System.Numerics;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Physics;
 
-namespace Snorvik.Fighter;
+namespace Snorvik.Fighters;
 
 /// <summary>One frame of a fighter's walking: the speed eases up while the stick steers and down at rest, and the body
 /// moves along the way its model faces, falling by gravity once off the ground.</summary>

@@ -1,6 +1,6 @@
 using Snorvik.Platform.Core;
 
-namespace Snorvik.Fighter;
+namespace Snorvik.Fighters;
 
 /// <summary>Turns the stun stars round the fighter's head.</summary>
 public sealed class StunStarSpin : Component

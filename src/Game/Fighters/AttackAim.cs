@@ -1,7 +1,7 @@
 using System.Numerics;
 using Snorvik.Platform.Core;
 
-namespace Snorvik.Fighter;
+namespace Snorvik.Fighters;
 
 /// <summary>Aim for the player's attacks, as 3D brawlers have it: an attack pressed with the opponent within reach
 /// and roughly ahead (within <see cref="ConeDegrees"/> of the facing) turns the fighter to face it while the swing

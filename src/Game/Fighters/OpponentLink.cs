@@ -1,4 +1,4 @@
-namespace Snorvik.Fighter;
+namespace Snorvik.Fighters;
 
 /// <summary>What the player's dodge needs to know of the CPU fighter: its last measured distance and whether it is
 /// attacking. Reads the CPU side through delegates it registers, so the buttons do not depend on the CPU's types.</summary>

@@ -1,18 +1,18 @@
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Input;
 
-namespace Snorvik.Fighter;
+namespace Snorvik.Fighters;
 
 /// <summary>Makes its object jump (with a double jump) under simple physics counted in 1/60 s steps. A press stays
 /// in the buffer for a few frames, so one made just before landing still jumps on landing. The height is the
 /// object's local height: on a fighter's model pivot it is the height above the fighter's place on the ground.</summary>
-public sealed class InputBuffer : Component
+public sealed class FighterJump : Component
 {
     public int maxJumps = 2;
     public int currentJumps;
     public bool grounded;
     public int bufferSize = 12;
-    public InputBufferItem[] inputBuffer = System.Array.Empty<InputBufferItem>();
+    public PressSlot[] inputBuffer = System.Array.Empty<PressSlot>();
     /// <summary>Movement per 1/60 s; only the height changes.</summary>
     public System.Numerics.Vector3 velocity;
     public float jumpPow = 0.4f;
@@ -33,8 +33,8 @@ public sealed class InputBuffer : Component
 
     public override void Start()
     {
-        inputBuffer = new InputBufferItem[bufferSize];
-        for (int i = 0; i < bufferSize; i++) inputBuffer[i] = new InputBufferItem();
+        inputBuffer = new PressSlot[bufferSize];
+        for (int i = 0; i < bufferSize; i++) inputBuffer[i] = new PressSlot();
     }
 
     public override void Update()

@@ -1,7 +1,7 @@
 using Snorvik.Platform.Animation;
 using Snorvik.Platform.Core;
 
-namespace Snorvik.Fighter;
+namespace Snorvik.Fighters;
 
 /// <summary>Clears the model's attack parameters; clip events call these.</summary>
 public sealed class AnimationHelper : Component

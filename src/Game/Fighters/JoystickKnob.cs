@@ -2,7 +2,7 @@ using System.Numerics;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.UI;
 
-namespace Snorvik.Fighter;
+namespace Snorvik.Fighters;
 
 /// <summary>Moves the joystick's knob picture to show where the stick is pushed.</summary>
 public sealed class JoystickKnob : Component

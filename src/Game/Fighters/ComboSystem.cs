@@ -1,6 +1,6 @@
 using Snorvik.Platform.Core;
 
-namespace Snorvik.Fighter;
+namespace Snorvik.Fighters;
 
 /// <summary>A named list of combos, nested; scene data only.</summary>
 public sealed class ComboSystem : Component

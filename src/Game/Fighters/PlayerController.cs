@@ -10,51 +10,23 @@ using Snorvik.Platform.Physics;
 using Snorvik.Platform.Rendering;
 using Snorvik.Platform.UI;
 
-namespace Snorvik.Fighter;
+namespace Snorvik.Fighters;
 
 /// <summary>The player's fighter: reads the joystick, eases its speed, moves along the way its model faces, turns the
 /// model towards the stick relative to the camera, picks the walk, run or limp clip and owns the fighter's state.</summary>
-public sealed class PlayerController : Component
+public sealed class PlayerController : Fighter
 {
-    public enum CharacterState { Idle = 0, Moving = 1, Dashing = 2, Jumping = 3, Attacking = 4, Down = 5 }
-
-    public static PlayerController? instance;
-
-    public MotionController MotionController = null!;
     public Joystick Joystick = null!;
-    public ClipPlayer ClipPlayer = null!;
-    public PillowController PillowController = null!;
-    public Hurtbox? CharacterHurtbox;
-    public Hurtbox? OpponentHurtbox;
-    public CharacterInfo CharacterInfo = null!;
     public SceneObject? CameraTransform;
     public SceneObject? LookAt;
-    public AnimationController? Animator;
-    public Material CharacterMaterial = new(Color.White);
-    public SceneObject? DustTrail;
-    public SceneObject? StunCircleStarsLow;
-    public SceneObject? StunCircleStarsHigh;
-    public float Speed;
-    public float MinSpeed;
-    public float MaxSpeed = 5f;
-    public float vSpeed;
-    public float Gravity;
-    public float BaseAttackDamage = 1f;
-    public float JoystickRot;
-    public string Gender = "";
     /// <summary>The chosen character's voice bank, for its grunts and cries.</summary>
     public int VoiceBank;
-    public Vector3 NewPosition;
     public float h1;
     public float v1;
-    public float AnimationBlendTime;
-    public float AnimationSpeed;
-    public bool AnimationMirror;
-    public CharacterState OurCharacterState = CharacterState.Idle;
     public float NormalizedRot;
 
     /// <summary>The jump buffer that lifts the model pivot (Space, the pad's right shoulder).</summary>
-    public InputBuffer? JumpBuffer;
+    public FighterJump? JumpBuffer;
 
     /// <summary>Turns the fighter to its opponent as an attack winds up.</summary>
     public AttackAim? Aim;
@@ -72,8 +44,7 @@ public sealed class PlayerController : Component
 
     public override void Start()
     {
-        instance = this;
-        World.ClearOnSceneUnload(() => instance = null);
+        World.Services.Provide(this);
         OurCharacterState = CharacterState.Idle;
         ownInfo = GetComponent<CharacterInfo>();
         SavedPillow.Equip(PillowController, World.Save);
@@ -154,7 +125,7 @@ public sealed class PlayerController : Component
     public void WalkAnimations(float speed)
     {
         var info = ownInfo ?? GetComponent<CharacterInfo>();
-        float h = info != null && info.HealthBar != null ? info.HealthBar.Value : 100f;
+        float h = info?.Health.Value ?? Health.Full;
         if (WalkClipStep.Play(ClipPlayer, h, speed, StunCircleStarsHigh, StunCircleStarsLow) is { } limp) Speed = MaxSpeed = limp;
     }
 
@@ -166,7 +137,7 @@ public sealed class PlayerController : Component
 
     /// <summary>Whether the fight's controls take input now: on screen, uncovered, the game running. A press made
     /// while they do not never reaches the fighter.</summary>
-    public static bool ControlsReachable() => ButtonController.instance?.ControlsReachable() ?? false;
+    public static bool ControlsReachable(World world) => world.Services.Get<ButtonController>()?.ControlsReachable() ?? false;
 
     public void OnJumped(int jumpsLeft)
     {

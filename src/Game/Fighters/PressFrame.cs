@@ -1,4 +1,4 @@
-namespace Snorvik.Fighter;
+namespace Snorvik.Fighters;
 
 /// <summary>One frame of a press buffer: how long the input has been held and whether its press was consumed. The
 /// touch buttons' entry and the keyboard buffer's entry are both this.</summary>

@@ -3,7 +3,7 @@ using Snorvik.Content.Clips;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.UI;
 
-namespace Snorvik.Fighter;
+namespace Snorvik.Fighters;
 
 /// <summary>One of the four attack buttons. A press enters a short input buffer that offers it to the move logic
 /// for a few frames (so a press just before a combo window opens still chains); a hold charges a charged attack;
@@ -12,19 +12,11 @@ public sealed partial class ButtonController : Component
 {
     public enum ButtonNames { X = 0, Y = 1, B = 2, A = 3 }
 
-    /// <summary>One frame of the press buffer.</summary>
-    public sealed class InputBufferItem : PressFrame
-    {
-    }
-
-    /// <summary>The button that started last; the auto-attack zone and the CPU's routines go through it.</summary>
-    public static ButtonController? instance;
-
     public Sprite? ButtonUnpressed;
     public Sprite? ButtonPressed;
     public Image? TargetImage;
     public int bufferSize = 12;
-    public InputBufferItem[] inputBuffer = System.Array.Empty<InputBufferItem>();
+    public PressSlot[] inputBuffer = System.Array.Empty<PressSlot>();
     public bool Charging;
     public bool ChargeTwo;
     public float ChargeTime;
@@ -61,11 +53,10 @@ public sealed partial class ButtonController : Component
 
     public override void Start()
     {
-        inputBuffer = new InputBufferItem[bufferSize];
-        for (int i = 0; i < bufferSize; i++) inputBuffer[i] = new InputBufferItem();
+        inputBuffer = new PressSlot[bufferSize];
+        for (int i = 0; i < bufferSize; i++) inputBuffer[i] = new PressSlot();
         if (face != null) OriginalPosition = new Vector3(face.AnchoredPosition, 0f);
-        instance = this;
-        World.ClearOnSceneUnload(() => instance = null);
+        World.Services.Provide(this);
     }
 
     public void ButtonDown()
@@ -127,7 +118,7 @@ public sealed partial class ButtonController : Component
         FillTime = 0f;
         if (SkullCharger != null) SkullCharger.FillAmount = 0f;
         ButtonUp();
-        var player = PlayerController.instance;
+        var player = World.Services.Get<PlayerController>();
         if (Charging)
         {
             if (player != null && player.ClipPlayer != null && player.ClipPlayer.CurrentClip.Contains("Charged", System.StringComparison.Ordinal))
@@ -146,7 +137,7 @@ public sealed partial class ButtonController : Component
     public override void Update()
     {
         float dt = Clock.DeltaTime;
-        var player = PlayerController.instance;
+        var player = World.Services.Get<PlayerController>();
 
         if (IsButtonPressed)
         {

@@ -1,7 +1,7 @@
 using Snorvik.Content.Clips;
 using Snorvik.Platform.Animation;
 
-namespace Snorvik.Fighter;
+namespace Snorvik.Fighters;
 
 // The move logic: which clip a press starts, given what the fighter is playing now.
 public sealed partial class ButtonController
@@ -9,7 +9,7 @@ public sealed partial class ButtonController
     /// <summary>Starts or chains the attack of <paramref name="buttonName"/>. Always false.</summary>
     public bool Animations(ButtonNames buttonName)
     {
-        var player = PlayerController.instance;
+        var player = World.Services.Get<PlayerController>();
         var clips = player?.ClipPlayer;
         if (player == null || clips == null) return false;
 

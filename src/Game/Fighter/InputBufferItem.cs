@@ -1,6 +1,0 @@
-namespace Snorvik.Fighter;
-
-/// <summary>One frame of the input buffer's press buffer (see <see cref="PressFrame"/>).</summary>
-public sealed class InputBufferItem : PressFrame
-{
-}

@@ -1,0 +1,24 @@
+namespace Snorvik.Match;
+
+/// <summary>One fight: its two fighters and the match that runs it. The scene builder makes it and hands it to the
+/// parts that need either side, so nothing finds a fighter through a class-level field.</summary>
+public sealed class Fight
+{
+    public Fight(StatsRecord player, StatsRecord opponent, GameManager match)
+    {
+        Player = player;
+        Opponent = opponent;
+        Match = match;
+    }
+
+    /// <summary>The fighter on the left, whom the local player steers.</summary>
+    public StatsRecord Player { get; }
+    /// <summary>The fighter on the right.</summary>
+    public StatsRecord Opponent { get; }
+    public GameManager Match { get; }
+
+    public StatsRecord OpponentOf(StatsRecord fighter) =>
+        fighter == Player ? Opponent
+        : fighter == Opponent ? Player
+        : throw new ArgumentException("Not a fighter of this fight.", nameof(fighter));
+}
