@@ -7,7 +7,8 @@ using Snorvik.Platform.Core;
 
 namespace Snorvik.Scenes.Gameplay;
 
-/// <summary>Makes the sounds this fight has picked on worker threads as soon as they are known: the track and the
+/// <summary>Makes the fight's sounds on worker threads: its effects and calls on its first frame (unless the load
+/// started them already), and what this fight has picked as soon as it is known: the track and the
 /// arena's bed (chosen when the match starts) and the two fighters' voice banks (the opponent's changes with each
 /// level). Only what is picked is made, not every track and the 58 banks. It reads the choices and never draws
 /// from the game's random source, so a seeded run plays the same with or without it.</summary>
@@ -18,9 +19,15 @@ public sealed class FightSoundPreparer : Component
 
     private SoundClip? track, bed;
     private int playerBank = -1, opponentBank = -1;
+    private bool effectsStarted;
 
     public override void LateUpdate()
     {
+        if (!effectsStarted)
+        {
+            effectsStarted = true;
+            Sounds.PrepareInBackground(Sounds.FightEffects);
+        }
         var sources = Audio.AudioSources;
         if (Picked(sources.BGMSource?.Clip, ref track) is { } music) Sounds.PrepareInBackground([music]);
         if (Picked(sources.AmbientSource?.Clip, ref bed) is { } ambience) Sounds.PrepareInBackground([ambience]);
