@@ -177,12 +177,13 @@ public sealed class SoundLibrary
     /// <summary>Makes every clip now. Safe to call from a loading thread; clips already made are skipped.</summary>
     public void Prepare() => Prepare(AllClips);
 
-    /// <summary>Makes the given clips, spread over the machine's cores. The longest (the music) start first and
+    /// <summary>Makes the given clips, spread over the machine's cores (at most <paramref name="threads"/> when given). The longest (the music) start first and
     /// each clip is its own work item, so the loops are made side by side instead of queued on one thread.</summary>
-    public static void Prepare(IEnumerable<SoundClip> clips)
+    public static void Prepare(IEnumerable<SoundClip> clips, int threads = -1)
     {
         var pending = clips.Where(c => !c.IsPrepared).Distinct().OrderByDescending(c => c.Length).ToList();
-        Parallel.ForEach(Partitioner.Create(pending, EnumerablePartitionerOptions.NoBuffering), clip => clip.Prepare());
+        Parallel.ForEach(Partitioner.Create(pending, EnumerablePartitionerOptions.NoBuffering),
+            new ParallelOptions { MaxDegreeOfParallelism = threads }, clip => clip.Prepare());
     }
 
     /// <summary>Starts making the given clips on worker threads and returns at once. Playing does not wait for it: the
@@ -194,7 +195,8 @@ public sealed class SoundLibrary
         Interlocked.Increment(ref backgroundWork);
         return Task.Run(() =>
         {
-            try { Prepare(list); }
+            // Half the cores at most: the game thread and the rest of the process keep theirs.
+            try { Prepare(list, Math.Max(1, Environment.ProcessorCount / 2)); }
             finally { Interlocked.Decrement(ref backgroundWork); }
         });
     }
