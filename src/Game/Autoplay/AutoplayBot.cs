@@ -27,6 +27,10 @@ public sealed class AutoplayBot : Component
 
     public RunReport Report { get; } = new();
 
+    // The words looked for every frame, made once (a params call would make its array each time).
+    private static readonly string[] Interruptions = ["CloseAd", "ConsentNo"];
+    private static readonly string[] PrestigeNotice = ["PrestigeOk"];
+
     /// <summary>Turns the bot on for a run (the desktop's --autoplay): adds it on an object that survives scene
     /// loads and returns it. <paramref name="seed"/> goes into the report and varies the bot's play.</summary>
     public static AutoplayBot Enable(World world, int seed = 0)
@@ -66,7 +70,7 @@ public sealed class AutoplayBot : Component
         fingers.Update();
 
         // Whatever else is on screen, an ad or the consent question sits on top until answered.
-        if (ButtonFinder.FindAnywhere(World, "CloseAd", "ConsentNo") is { } interruption)
+        if (ButtonFinder.FindAnywhere(World, Interruptions) is { } interruption)
         {
             fingers.ReleaseAll();
             PressAfterReading(interruption.SceneObject.Parent, interruption.SceneObject.Name);
@@ -84,7 +88,7 @@ public sealed class AutoplayBot : Component
         if (Shown(ui.LevelPauseScreen)) { PressAfterReading(ui.LevelPauseScreen.SceneObject, "Resume", "Continue", "Play"); return; }
 
         // The notice that the ladder is done and prestige begins waits, paused, for its button.
-        if (ButtonFinder.FindAnywhere(World, "PrestigeOk") is { } notice)
+        if (ButtonFinder.FindAnywhere(World, PrestigeNotice) is { } notice)
         {
             PressAfterReading(notice.SceneObject.Parent, "PrestigeOk");
             return;

@@ -21,10 +21,26 @@ public static class ButtonFinder
     /// <summary>As <see cref="Find(SceneObject?, string[])"/> over every root object of the world.</summary>
     public static Button? FindAnywhere(World world, params string[] words)
     {
+        // Most frames show none of the words: the widgets laid out this frame say so without walking the scene.
+        if (!AnyLaidOut(world, words)) return null;
         foreach (var word in words)
             foreach (var root in world.RootObjects)
                 if (Find(root, word) is { } b) return b;
         return null;
+    }
+
+    /// <summary>True when a button laid out this frame (every live widget is) could be one of <paramref name="words"/>;
+    /// false means no shown button is.</summary>
+    private static bool AnyLaidOut(World world, string[] words)
+    {
+        var widgets = world.UI.DrawOrder;
+        for (int i = 0; i < widgets.Count; i++)
+        {
+            if (widgets[i] is not Button { Interactable: true } b || !b.IsActiveAndEnabled) continue;
+            foreach (var word in words)
+                if (Matches(b, word)) return true;
+        }
+        return false;
     }
 
     private static bool Matches(Button b, string word)
