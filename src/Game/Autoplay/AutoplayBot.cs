@@ -18,6 +18,7 @@ public sealed class AutoplayBot : Component
     private Fingers fingers = null!;
     private FightBrain brain = null!;
     private RunRecorder recorder = null!;
+    private ShownButtons shownButtons = null!;
     private readonly Stopwatch wall = new();
     private GameManager? match;
     private object? waitingFor;
@@ -60,6 +61,7 @@ public sealed class AutoplayBot : Component
         fingers = new Fingers(World);
         brain = new FightBrain(World, fingers, Report.Seed ^ 0x5eed);
         recorder = new RunRecorder(World, Report);
+        shownButtons = new ShownButtons(World);
         wall.Start();
     }
 
@@ -70,7 +72,7 @@ public sealed class AutoplayBot : Component
         fingers.Update();
 
         // Whatever else is on screen, an ad or the consent question sits on top until answered.
-        if (ButtonFinder.FindAnywhere(World, Interruptions) is { } interruption)
+        if (shownButtons.FindAnywhere(Interruptions) is { } interruption)
         {
             fingers.ReleaseAll();
             PressAfterReading(interruption.SceneObject.Parent, interruption.SceneObject.Name);
@@ -88,7 +90,7 @@ public sealed class AutoplayBot : Component
         if (Shown(ui.LevelPauseScreen)) { PressAfterReading(ui.LevelPauseScreen.SceneObject, "Resume", "Continue", "Play"); return; }
 
         // The notice that the ladder is done and prestige begins waits, paused, for its button.
-        if (ButtonFinder.FindAnywhere(World, PrestigeNotice) is { } notice)
+        if (shownButtons.FindAnywhere(PrestigeNotice) is { } notice)
         {
             PressAfterReading(notice.SceneObject.Parent, "PrestigeOk");
             return;
@@ -115,8 +117,8 @@ public sealed class AutoplayBot : Component
     {
         fingers.ReleaseAll();
         if (leaving || !Patient("menu")) return;
-        var start = ButtonFinder.FindAnywhere(World, "vs CPU", "VsCPU", "Offline", "Single", "Campaign");
-        var button = start ?? ButtonFinder.FindAnywhere(World, "Play", "Fight", "Start");
+        var start = shownButtons.FindAnywhere("vs CPU", "VsCPU", "Offline", "Single", "Campaign");
+        var button = start ?? shownButtons.FindAnywhere("Play", "Fight", "Start");
         if (button == null) return;
         Fingers.Tap(button);
         leaving = start != null;

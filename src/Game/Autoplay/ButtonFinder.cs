@@ -21,32 +21,17 @@ public static class ButtonFinder
     /// <summary>As <see cref="Find(SceneObject?, string[])"/> over every root object of the world.</summary>
     public static Button? FindAnywhere(World world, params string[] words)
     {
-        // Most frames show none of the words: the widgets laid out this frame say so without walking the scene.
-        if (!AnyLaidOut(world, words)) return null;
         foreach (var word in words)
             foreach (var root in world.RootObjects)
                 if (Find(root, word) is { } b) return b;
         return null;
     }
 
-    /// <summary>True when a button laid out this frame (every live widget is) could be one of <paramref name="words"/>;
-    /// false means no shown button is.</summary>
-    private static bool AnyLaidOut(World world, string[] words)
-    {
-        var widgets = world.UI.DrawOrder;
-        for (int i = 0; i < widgets.Count; i++)
-        {
-            if (widgets[i] is not Button { Interactable: true } b || !b.IsActiveAndEnabled) continue;
-            foreach (var word in words)
-                if (Matches(b, word)) return true;
-        }
-        return false;
-    }
+    private static bool Matches(Button b, string word) =>
+        Matches(b.SceneObject.Name, b.SceneObject.GetComponentInChildren<Text>()?.Value, word);
 
-    private static bool Matches(Button b, string word)
-    {
-        if (b.SceneObject.Name.Contains(word, StringComparison.OrdinalIgnoreCase)) return true;
-        var caption = b.SceneObject.GetComponentInChildren<Text>();
-        return caption != null && caption.Value.Contains(word, StringComparison.OrdinalIgnoreCase);
-    }
+    /// <summary>True when a button's object name or caption contains <paramref name="word"/>, case-insensitive.</summary>
+    internal static bool Matches(string name, string? caption, string word) =>
+        name.Contains(word, StringComparison.OrdinalIgnoreCase) ||
+        (caption != null && caption.Contains(word, StringComparison.OrdinalIgnoreCase));
 }
