@@ -31,6 +31,8 @@ public sealed class AutoplayBot : Component
     // The words looked for every frame, made once (a params call would make its array each time).
     private static readonly string[] Interruptions = ["CloseAd", "ConsentNo"];
     private static readonly string[] PrestigeNotice = ["PrestigeOk"];
+    private static readonly string[] StartWords = ["vs CPU", "VsCPU", "Offline", "Single", "Campaign"];
+    private static readonly string[] PlayWords = ["Play", "Fight", "Start"];
 
     /// <summary>Turns the bot on for a run (the desktop's --autoplay): adds it on an object that survives scene
     /// loads and returns it. <paramref name="seed"/> goes into the report and varies the bot's play.</summary>
@@ -117,8 +119,8 @@ public sealed class AutoplayBot : Component
     {
         fingers.ReleaseAll();
         if (leaving || !Patient("menu")) return;
-        var start = shownButtons.FindAnywhere("vs CPU", "VsCPU", "Offline", "Single", "Campaign");
-        var button = start ?? shownButtons.FindAnywhere("Play", "Fight", "Start");
+        var start = shownButtons.FindAnywhere(StartWords);
+        var button = start ?? shownButtons.FindAnywhere(PlayWords);
         if (button == null) return;
         Fingers.Tap(button);
         leaving = start != null;

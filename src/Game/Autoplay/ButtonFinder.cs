@@ -27,11 +27,12 @@ public static class ButtonFinder
         return null;
     }
 
-    private static bool Matches(Button b, string word) =>
-        Matches(b.SceneObject.Name, b.SceneObject.GetComponentInChildren<Text>()?.Value, word);
-
-    /// <summary>True when a button's object name or caption contains <paramref name="word"/>, case-insensitive.</summary>
-    internal static bool Matches(string name, string? caption, string word) =>
-        name.Contains(word, StringComparison.OrdinalIgnoreCase) ||
-        (caption != null && caption.Contains(word, StringComparison.OrdinalIgnoreCase));
+    /// <summary>True when the button's object name or its caption (the first shown text under it) contains
+    /// <paramref name="word"/>, case-insensitive.</summary>
+    internal static bool Matches(Button b, string word)
+    {
+        if (b.SceneObject.Name.Contains(word, StringComparison.OrdinalIgnoreCase)) return true;
+        var caption = b.SceneObject.GetComponentInChildren<Text>();
+        return caption != null && caption.Value.Contains(word, StringComparison.OrdinalIgnoreCase);
+    }
 }
