@@ -21,6 +21,9 @@ public sealed class OnlineAutoplay : Component
     private OnlineFight? watching;
     private float settledAt = -1f;
     private float asked;
+    // Since when this bot has waited alone in a room; two bots that searched at the same moment each make a room.
+    private float aloneSince = -1f;
+    private float patience;
     // The match last written down, by the scene's fight and the match's number.
     private (OnlineFight Fight, int Match)? recorded;
 
@@ -84,6 +87,15 @@ public sealed class OnlineAutoplay : Component
             service.ConnectUsingSettings();
             return;
         }
+        if (service.InRoom && service.CurrentRoom!.PlayerCount < MultiplayerMenu.MaxPlayersPerRoom && FindFight()?.Match == null)
+        {
+            float now = World.Clock.UnscaledTime;
+            if (aloneSince < 0f) { aloneSince = now; patience = 4f + World.Random.Range(0f, 4f); }
+            // Alone too long: another bot may be waiting in a room of its own; look again.
+            if (now - aloneSince > patience) { aloneSince = -1f; service.LeaveRoom(); }
+            return;
+        }
+        aloneSince = -1f;
         var fight = FindFight();
         if (fight?.Match is not { } match) return;
         if (fight != watching) { watching = fight; settledAt = -1f; }
