@@ -27,7 +27,6 @@ public sealed partial class Hurtbox : Component
     public ComboCounter ComboCounter = null!;
     public bool Hit;
     public bool Blocking;
-    public static bool GameEnd;
     public string KnockedOutCharacter = "";
     public int DeathAnimationIndex;
     /// <summary>The fight this hurtbox's fighter is in, wired in the scene.</summary>
@@ -42,7 +41,6 @@ public sealed partial class Hurtbox : Component
     public override void Start()
     {
         World.Services.Provide(this);
-        World.ClearOnSceneUnload(() => { GameEnd = false; });
         var root = SceneObject.Root;
         OurCharacter = root.GetComponent<CharacterInfo>();
         BodyPart = SceneObject.Name;
@@ -135,7 +133,7 @@ public sealed partial class Hurtbox : Component
 
     // A bar emptied while a round runs ends it once; after a time-out or a knock-out it reports nothing more.
     private bool KnockOutDue() =>
-        OurCharacter!.Health.IsEmpty && !GameEnd && World.Services.Get<GameManager>() is not { enemyDown: true };
+        OurCharacter!.Health.IsEmpty && !Fight.KnockOutReported && World.Services.Get<GameManager>() is not { enemyDown: true };
 
     /// <summary>Binds <see cref="EnemyAIController"/> to the CPU fighter body on this hurtbox's root. True when it
     /// was bound already; a fresh binding lets the change that asked for it pass without effect.</summary>
@@ -152,7 +150,7 @@ public sealed partial class Hurtbox : Component
 
     public void EndGame()
     {
-        GameEnd = true;
+        Fight.KnockOutReported = true;
         World.Services.Get<GameManager>()?.EndGame(true);
         Invoke(nameof(GetUpAnimation), () => GetUpAnimation(), GetUpAfterKnockOut);
     }

@@ -65,7 +65,8 @@ public sealed partial class ButtonController
 
     private void PressA(PlayerController player, ClipPlayer clips)
     {
-        if (!(OpponentLink.Distance < 2f && OpponentLink.IsAttacking && player.JoystickRot != 0f)) return;
+        var opponent = OpponentLink.Of(World);
+        if (!(opponent.Distance < 2f && opponent.IsAttacking && player.JoystickRot != 0f)) return;
         player.OurCharacterState = PlayerController.CharacterState.Dashing;
         if (!clips.IsPlaying(ClipNames.Evade)) clips.Play(ClipNames.Evade);
         player.Speed = 10f;

@@ -13,6 +13,7 @@ namespace Snorvik.Tests.Hardening;
 
 /// <summary>The room service against clients that try to starve it: huge messages, many connections from one host,
 /// rooms filled to their limits, idle rooms that trap matchmaking, hostile names in the log, and a stop signal.</summary>
+[Collection(TestCollections.LoopbackNetwork)]
 public class RoomServiceLimitTests
 {
     private static byte[] Hello(string version = "0.9", string nick = "raw") =>

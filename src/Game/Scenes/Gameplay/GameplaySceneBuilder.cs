@@ -26,15 +26,14 @@ public static class GameplaySceneBuilder
         CombatPiece.Build(ctx);
         PowerUpPiece.Build(ctx);
         Wire(ctx);
-        LastBuilt = ctx;
+        // The scene's context is the world's until the scene unloads (tests and tools look into it).
+        world.Services.Provide(ctx);
         return ctx;
     }
 
-    /// <summary>The context of the fight scene built last (tests and tools look into it).</summary>
-    public static GameplayContext? LastBuilt { get; private set; }
-
-    /// <summary>The loading screen's asset work: the fight's sounds, then whatever the pieces registered.</summary>
-    public static IReadOnlyList<Action> PrepareAssets()
+    /// <summary>The loading screen's asset work: the fight's sounds, then whatever the pieces registered in
+    /// <paramref name="world"/>.</summary>
+    public static IReadOnlyList<Action> PrepareAssets(World world)
     {
         var steps = new List<Action>();
         var clips = SoundLibrary.Shared.FightClips.Where(c => !c.IsPrepared).Distinct().OrderByDescending(c => c.Length).ToList();
@@ -44,7 +43,7 @@ public static class GameplaySceneBuilder
             var share = clips.Where((_, k) => k % chunks == i).ToList();
             if (share.Count > 0) steps.Add(() => SoundLibrary.Prepare(share));
         }
-        steps.AddRange(GameplayContext.RegisteredPreparation());
+        steps.AddRange(GameplayContext.RegisteredPreparation(world));
         return steps;
     }
 
