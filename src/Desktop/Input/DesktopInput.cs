@@ -5,7 +5,7 @@ using Snorvik.Platform.Input;
 namespace Snorvik.Desktop.Input;
 
 /// <summary>Feeds the window's devices into the world's input each frame: the mouse as touch 0 (extra touches as
-/// 1 and up), keys by the game's names, typed text, and the first gamepad. The stick keys the game set (its key
+/// 1 and up), keys by the game's names, typed text, the first gamepad and, in its own slots, the second. The stick keys the game set (its key
 /// bindings) and the left stick push the on-screen joystick; the game binds its buttons to keys itself.</summary>
 internal sealed class DesktopInput
 {
@@ -44,6 +44,18 @@ internal sealed class DesktopInput
             dd = input.GetGamepadButton(Snorvik.Platform.Input.GamepadButton.DpadDown);
         }
         else foreach (var (b, _) in KeyMap.Pad) input.SetGamepadButton(b, false);
+
+        // The second pad is a second local player's alone: its stick and buttons go to their own slots.
+        if (Raylib.IsGamepadAvailable(1))
+        {
+            input.SecondGamepadStick = new Vector2(Raylib.GetGamepadAxisMovement(1, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(1, GamepadAxis.LeftY));
+            foreach (var (b, rb) in KeyMap.Pad) input.SetGamepadButton(1, b, Raylib.IsGamepadButtonDown(1, rb));
+        }
+        else
+        {
+            input.SecondGamepadStick = Vector2.Zero;
+            foreach (var (b, _) in KeyMap.Pad) input.SetGamepadButton(1, b, false);
+        }
 
         // Menus step once per tilt of the stick itself; the arrow keys reach them as key presses.
         input.GamepadStick = pad;

@@ -10,8 +10,8 @@ using RColor = Raylib_cs.Color;
 namespace Snorvik.Desktop.UI;
 
 /// <summary>Draws the canvases (lowest sort order first), each widget tree in hierarchy order, mapped from the
-/// 1920 × 1080 reference to the window the way the UI system maps pointers back. Shapes and text share the font's
-/// texture, so a canvas without pictures is one draw call.</summary>
+/// 1920 × 1080 reference to the window the way the UI system maps pointers back. Shapes fill from a plain white
+/// texture; a label drawn unchanged frame after frame is drawn from its baked texture (<see cref="LabelCache"/>).</summary>
 internal sealed class CanvasRenderer : IDisposable
 {
     private static readonly Color ButtonFace = new(0.98f, 0.66f, 0.16f);
@@ -24,17 +24,26 @@ internal sealed class CanvasRenderer : IDisposable
     private readonly SpriteTextures sprites;
     private readonly List<Canvas> sorted = new();
     private readonly TextLayout layout;
+    private readonly LabelCache? labels;
+    private readonly Texture2D shapes;
     private Vector2 scale, offset;
     private uint currentTexture;
+    private bool premultiplied;
     private int drawCalls;
     private double time;
 
-    public CanvasRenderer(string? fontPath, Log log)
+    /// <param name="bakeLabels">Whether steady labels are drawn from baked textures (off: every glyph each frame,
+    /// for comparing the two); by default on unless SNORVIK_BAKE_LABELS=0.</param>
+    public CanvasRenderer(string? fontPath, Log log, bool? bakeLabels = null)
     {
+        if (bakeLabels ?? Environment.GetEnvironmentVariable("SNORVIK_BAKE_LABELS") != "0") labels = new LabelCache();
         font = new UIFont(fontPath, log);
         layout = new TextLayout(font.Advance);
         sprites = new SpriteTextures(log);
-        Raylib.SetShapesTexture(font.Font.Texture, font.WhiteRect);
+        // Shapes fill from Rlgl's 1 × 1 white texture, sampled nearest: the software rasteriser fills panels far
+        // faster than by filtering the font atlas's white block, and panels are most of the canvas's pixels.
+        shapes = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetShapesTexture(shapes, new Rectangle(0, 0, 1, 1));
     }
 
     public UIFont Font => font;
@@ -50,6 +59,7 @@ internal sealed class CanvasRenderer : IDisposable
         time = Raylib.GetTime();
         drawCalls = 0;
         currentTexture = uint.MaxValue;
+        labels?.BeginFrame();
 
         sorted.Clear();
         var list = ui.Canvases;
@@ -62,6 +72,7 @@ internal sealed class CanvasRenderer : IDisposable
             sorted.Insert(at, c);
         }
         foreach (var canvas in sorted) Walk(world, canvas.SceneObject, Color.White);
+        Blend(premultipliedColour: false);
         return drawCalls;
     }
 
@@ -69,7 +80,7 @@ internal sealed class CanvasRenderer : IDisposable
     public int Overlay(Color color, int width, int height)
     {
         if (color.A <= 0.002f) return 0;
-        Touch(font.Font.Texture.Id);
+        Touch(shapes.Id);
         Raylib.DrawRectangle(0, 0, width, height, Rc(color));
         return 1;
     }
@@ -143,8 +154,8 @@ internal sealed class CanvasRenderer : IDisposable
             Fill(Clip(r, img.FillMethod, fill), color, img.CornerRadius * scale.Y);
             return;
         }
-        if (tex is { } t) Touch(t.Id); else Touch(font.Font.Texture.Id);
-        var texture = tex ?? font.Font.Texture;
+        if (tex is { } t) Touch(t.Id); else Touch(shapes.Id);
+        var texture = tex ?? shapes;
         if (img.FillMethod == FillMethod.Radial360) Radial(texture, tex == null, r, fill, Rc(color));
         else
         {
@@ -180,21 +191,17 @@ internal sealed class CanvasRenderer : IDisposable
         {
             var next = Edge(r, c, MathF.Tau * fill * i / steps);
             // Counter-clockwise on screen, as Raylib's own quads, so face culling keeps them.
-            Vert(tex, plain, r, c); Vert(tex, plain, r, c);
-            Vert(tex, plain, r, next); Vert(tex, plain, r, prev);
+            Vert(plain, r, c); Vert(plain, r, c);
+            Vert(plain, r, next); Vert(plain, r, prev);
             prev = next;
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    private void Vert(Texture2D tex, bool plain, Rectangle r, Vector2 p)
+    private static void Vert(bool plain, Rectangle r, Vector2 p)
     {
-        if (plain)
-        {
-            var w = font.WhiteRect;
-            Rlgl.TexCoord2f((w.X + 0.5f) / tex.Width, (w.Y + 0.5f) / tex.Height);
-        }
+        if (plain) Rlgl.TexCoord2f(0.5f, 0.5f);
         else Rlgl.TexCoord2f((p.X - r.X) / r.Width, (p.Y - r.Y) / r.Height);
         Rlgl.Vertex2f(p.X, p.Y);
     }
@@ -225,7 +232,7 @@ internal sealed class CanvasRenderer : IDisposable
         if (t > 0f) Fill(new Rectangle(r.X, r.Y, MathF.Max(h, r.Width * t), h), FillColor * tint, radius);
         if (!s.Interactable) return;
         var c = new Vector2(r.X + r.Width * t, r.Y + h / 2);
-        Touch(font.Font.Texture.Id);
+        Touch(shapes.Id);
         Raylib.DrawCircleV(c + new Vector2(0, 3 * scale.Y), h * 0.85f, new RColor(0, 0, 0, 90));
         Raylib.DrawCircleV(c, h * 0.85f, RColor.White);
     }
@@ -240,7 +247,7 @@ internal sealed class CanvasRenderer : IDisposable
         var m = new Vector2(box.X + size * 0.42f, box.Y + size * 0.72f);
         var e = new Vector2(box.X + size * 0.8f, box.Y + size * 0.28f);
         var col = Rc(new Color(0.2f, 0.7f, 0.25f) * tint);
-        Touch(font.Font.Texture.Id);
+        Touch(shapes.Id);
         Raylib.DrawLineEx(a, m, size * 0.14f, col);
         Raylib.DrawLineEx(m, e, size * 0.14f, col);
     }
@@ -261,6 +268,7 @@ internal sealed class CanvasRenderer : IDisposable
         if (s.Length > 0) font.DrawRun(s, start, s.Length, new Vector2(r.X + pad, y), size, Rc(col * tint));
         if (f.IsFocused && (time % 1.06) < 0.53)
         {
+            Touch(shapes.Id);
             float x = r.X + pad + (empty ? 0f : font.Measure(s, start, s.Length, size)) + 2f;
             Raylib.DrawRectangleRec(new Rectangle(x, y + size * 0.08f, MathF.Max(2f, 3f * scale.X), size * 0.84f), Rc(f.TextColor));
         }
@@ -270,7 +278,7 @@ internal sealed class CanvasRenderer : IDisposable
     {
         var c = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
         float radius = MathF.Min(r.Width, r.Height) / 2;
-        Touch(font.Font.Texture.Id);
+        Touch(shapes.Id);
         if (!hasPicture)
         {
             Raylib.DrawCircleV(c, radius, new RColor(255, 255, 255, 50));
@@ -289,20 +297,40 @@ internal sealed class CanvasRenderer : IDisposable
         if (string.IsNullOrEmpty(s) || t.Color.A * tint.A <= 0f) return;
         float size = t.FontSize * scale.Y;
         if (size < 1f) return;
+        var main = Rc(t.Color * tint);
+        var edge = Rc(t.OutlineColor.WithAlpha(t.OutlineColor.A * t.Color.A) * tint);
+        float outline = t.Outline * scale.Y;
+        if (labels != null)
+        {
+            float fx = r.X - MathF.Floor(r.X), fy = r.Y - MathF.Floor(r.Y);
+            var key = new LabelKey(s, size, r.Width, r.Height, t.Alignment, Pack(main), Pack(edge), outline, fx, fy);
+            var use = labels.Find(key, out var baked);
+            if (use == LabelCache.Use.Bake && Bake(key, r) is { } made) { baked = made; use = LabelCache.Use.Baked; }
+            if (use == LabelCache.Use.Baked)
+            {
+                Blit(baked, r);
+                return;
+            }
+        }
+        WriteText(s, t.Alignment, size, outline, main, edge, r);
+    }
+
+    /// <summary>Lays the label out in <paramref name="r"/> and draws it glyph by glyph, outline first.</summary>
+    private void WriteText(string s, TextAlign align, float size, float outline, RColor main, RColor edge, Rectangle r)
+    {
+        float requested = size;
         layout.Layout(s, size, r.Width, r.Height);
         size = layout.Size;
         var lines = layout.Lines;
         float lineH = layout.LineHeight;
         float y = r.Y + (r.Height - lineH * lines.Count) / 2 + (lineH - size) / 2;
         Touch(font.Font.Texture.Id);
-        var main = Rc(t.Color * tint);
-        var edge = Rc(t.OutlineColor.WithAlpha(t.OutlineColor.A * t.Color.A) * tint);
-        float o = t.Outline * scale.Y * (size / (t.FontSize * scale.Y));
+        float o = outline * (size / requested);
         for (int li = 0; li < lines.Count; li++)
         {
             var (start, end) = lines[li];
             float w = font.Measure(s, start, end, size);
-            float x = t.Alignment switch
+            float x = align switch
             {
                 TextAlign.Left => r.X,
                 TextAlign.Right => r.X + r.Width - w,
@@ -321,12 +349,56 @@ internal sealed class CanvasRenderer : IDisposable
         }
     }
 
+    // Colour blended as "over" into a cleared texture, kept premultiplied: drawn back with premultiplied blending,
+    // the label composites onto the screen as its glyphs drawn one by one would.
+    private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
+
+    /// <summary>Draws the label into a texture of its own, the same fraction of a pixel in as on screen, so its
+    /// pixels sample the font exactly as drawing it directly does.</summary>
+    private BakedLabel? Bake(in LabelKey key, Rectangle r)
+    {
+        layout.Layout(key.Text, key.Size, r.Width, r.Height);
+        float widest = 0;
+        foreach (var (a, b) in layout.Lines) widest = MathF.Max(widest, font.Measure(key.Text, a, b, layout.Size));
+        // Glyph boxes reach past the pen's advance; the outline reaches further still.
+        int margin = (int)MathF.Ceiling(key.Outline + layout.Size * 0.5f) + 2;
+        int padX = (int)MathF.Ceiling(MathF.Max(0f, widest - r.Width)) + margin;
+        int padY = (int)MathF.Ceiling(MathF.Max(0f, (layout.LineHeight * layout.Lines.Count - r.Height) / 2)) + margin;
+        int width = (int)MathF.Ceiling(r.Width + 1) + 2 * padX, height = (int)MathF.Ceiling(r.Height + 1) + 2 * padY;
+        if (labels!.Store(key, width, height, padX, padY) is not { } baked) return null;
+
+        Blend(premultipliedColour: false);
+        Raylib.BeginTextureMode(baked.Texture);
+        Raylib.ClearBackground(new RColor(0, 0, 0, 0));
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        currentTexture = uint.MaxValue;
+        var at = new Rectangle(padX + key.FracX, padY + key.FracY, r.Width, r.Height);
+        WriteText(key.Text, key.Align, key.Size, key.Outline, Unpack(key.Main), Unpack(key.Edge), at);
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        currentTexture = uint.MaxValue;
+        return baked;
+    }
+
+    private void Blit(in BakedLabel baked, Rectangle r)
+    {
+        var tex = baked.Texture.Texture;
+        Touch(tex.Id, premultipliedColour: true);
+        // Render textures are stored bottom row first.
+        var src = new Rectangle(0, 0, tex.Width, -tex.Height);
+        Raylib.DrawTextureRec(tex, src, new Vector2(MathF.Floor(r.X) - baked.PadX, MathF.Floor(r.Y) - baked.PadY), RColor.White);
+    }
+
+    private static uint Pack(RColor c) => (uint)(c.R << 24 | c.G << 16 | c.B << 8 | c.A);
+    private static RColor Unpack(uint c) => new((byte)(c >> 24), (byte)(c >> 16), (byte)(c >> 8), (byte)c);
+
     // ---- drawing helpers --------------------------------------------------------------------------------
 
     private void Fill(Rectangle r, Color color, float radius)
     {
         if (color.A <= 0f || r.Width <= 0 || r.Height <= 0) return;
-        Touch(font.Font.Texture.Id);
+        Touch(shapes.Id);
         if (radius > 0.5f)
         {
             float roundness = Math.Clamp(2f * radius / MathF.Min(r.Width, r.Height), 0f, 1f);
@@ -335,11 +407,20 @@ internal sealed class CanvasRenderer : IDisposable
         else Raylib.DrawRectangleRec(r, Rc(color));
     }
 
-    private void Touch(uint textureId)
+    private void Touch(uint textureId, bool premultipliedColour = false)
     {
+        Blend(premultipliedColour);
         if (textureId == currentTexture) return;
         currentTexture = textureId;
         drawCalls++;
+    }
+
+    private void Blend(bool premultipliedColour)
+    {
+        if (premultipliedColour == premultiplied) return;
+        premultiplied = premultipliedColour;
+        if (premultiplied) Raylib.BeginBlendMode(BlendMode.AlphaPremultiply); else Raylib.EndBlendMode();
+        currentTexture = uint.MaxValue;
     }
 
     private Rectangle ToScreen(UIRect r) =>
@@ -349,6 +430,7 @@ internal sealed class CanvasRenderer : IDisposable
 
     public void Dispose()
     {
+        labels?.Dispose();
         sprites.Dispose();
         font.Dispose();
     }

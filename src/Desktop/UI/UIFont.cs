@@ -40,14 +40,9 @@ internal sealed unsafe class UIFont : IDisposable
         Raylib.SetTextureFilter(Font.Texture, TextureFilter.Trilinear);
         for (int c = 0; c < 256; c++) advances[c] = RawAdvance(c);
         foreach (int c in Extras) wideAdvances[c] = RawAdvance(c);
-        // Raylib leaves a small white block in the atlas's bottom-right corner for shapes, so shapes and text share
-        // one texture and one draw call.
-        var w = Font.Texture;
-        WhiteRect = owned ? new Rectangle(w.Width - 2, w.Height - 2, 1, 1) : Font.Recs[95];
     }
 
     public Font Font;
-    public Rectangle WhiteRect { get; }
     public float Size => Font.BaseSize;
 
     private float RawAdvance(int cp)

@@ -52,6 +52,13 @@ public sealed class HealthbarCustomizer : Component
         }
     }
 
+    /// <summary>Dresses the bar in <paramref name="pillow"/>'s colours whoever holds it (two players each pick one).</summary>
+    public void DressIn(int pillow)
+    {
+        DisableAllEffects();
+        if (PillowKinds.Get(pillow) != null) Dress(pillow);
+    }
+
     private void Dress(int pillow)
     {
         HealthbarFill.Color = PillowKinds.ColourOf(pillow);

@@ -4,7 +4,8 @@ namespace Snorvik.Controls;
 
 /// <summary>The keys each action starts on. Alone at the keyboard player one has both hands: W A S D or the
 /// arrows, J K L I, Space. With two players the keyboard splits down the middle: player one on the left
-/// (W A S D, F G H T, Left Shift), player two on the arrows and the number pad (4 2 6 8 attacks, 0 jump).</summary>
+/// (W A S D, F G H T, Left Shift), player two on the arrows and the number pad (4 2 6 8 attacks, 0 jump), with
+/// J K L I and Right Shift beside the arrows for keyboards without a number pad.</summary>
 public static class DefaultKeys
 {
     public static IReadOnlyDictionary<FightAction, Key[]> For(FightPlayer player, bool twoPlayers = false) =>
@@ -44,11 +45,11 @@ public static class DefaultKeys
         [FightAction.MoveDown] = new[] { Key.Down, Key.None },
         [FightAction.MoveLeft] = new[] { Key.Left, Key.None },
         [FightAction.MoveRight] = new[] { Key.Right, Key.None },
-        [FightAction.AttackX] = new[] { Key.Numpad4 },
-        [FightAction.AttackY] = new[] { Key.Numpad2 },
-        [FightAction.AttackB] = new[] { Key.Numpad6 },
-        [FightAction.AttackA] = new[] { Key.Numpad8 },
-        [FightAction.Jump] = new[] { Key.Numpad0 },
+        [FightAction.AttackX] = new[] { Key.Numpad4, Key.J },
+        [FightAction.AttackY] = new[] { Key.Numpad2, Key.K },
+        [FightAction.AttackB] = new[] { Key.Numpad6, Key.L },
+        [FightAction.AttackA] = new[] { Key.Numpad8, Key.I },
+        [FightAction.Jump] = new[] { Key.Numpad0, Key.RightShift },
         [FightAction.Pause] = new[] { Key.None },
     };
 }

@@ -6,32 +6,37 @@ namespace Snorvik.Controls;
 
 /// <summary>One local player's fight keys: a key for each action (movement has a second one), kept in the save
 /// store under keys of their own ("KeyP1MoveUp" holds "W Up"). A key serves one action only: a rebind onto a key
-/// that another action uses is refused, and Escape (the back key) and F11 (fullscreen) are kept for themselves.</summary>
+/// that another action uses is refused, and Escape (the back key) and F11 (fullscreen) are kept for themselves.
+/// Two players at one keyboard have tables of their own ("KeyVsP2AttackX"), split down the middle of it.</summary>
 public sealed class FightKeyBindings
 {
     private readonly Dictionary<FightAction, Key[]> keys = new();
 
-    private FightKeyBindings(FightPlayer player)
+    private FightKeyBindings(FightPlayer player, bool twoPlayers)
     {
         Player = player;
+        TwoPlayers = twoPlayers;
         CopyDefaults();
     }
 
     public FightPlayer Player { get; }
 
+    /// <summary>True for a table of two players sharing the keyboard, false for the table of one player alone.</summary>
+    public bool TwoPlayers { get; }
+
     public static IReadOnlyList<FightAction> Actions { get; } = Enum.GetValues<FightAction>();
 
     /// <summary>The defaults, nothing read.</summary>
-    public static FightKeyBindings Defaults(FightPlayer player = FightPlayer.One) => new(player);
+    public static FightKeyBindings Defaults(FightPlayer player = FightPlayer.One, bool twoPlayers = false) => new(player, twoPlayers);
 
     /// <summary>The saved keys; an entry that is missing, unreadable or clashes with another falls back to the
     /// defaults (all of them, so no two actions ever share a key), and the log says so.</summary>
-    public static FightKeyBindings Load(SaveStore save, FightPlayer player = FightPlayer.One, Log? log = null)
+    public static FightKeyBindings Load(SaveStore save, FightPlayer player = FightPlayer.One, Log? log = null, bool twoPlayers = false)
     {
-        var b = new FightKeyBindings(player);
+        var b = new FightKeyBindings(player, twoPlayers);
         foreach (var action in Actions)
         {
-            string name = SaveKey(player, action);
+            string name = SaveKey(player, action, twoPlayers);
             if (!save.HasKey(name)) continue;
             if (Parse(save.GetString(name), b.keys[action].Length) is { } read) b.keys[action] = read;
             else log?.Warn($"key binding {name} \"{save.GetString(name)}\" is not a key list; using the default");
@@ -44,8 +49,21 @@ public sealed class FightKeyBindings
         return b;
     }
 
-    /// <summary>The store's name for one binding: "KeyP1AttackX".</summary>
-    public static string SaveKey(FightPlayer player, FightAction action) => $"KeyP{(int)player}{action}";
+    /// <summary>The store's name for one binding: "KeyP1AttackX" alone, "KeyVsP1AttackX" with two players.</summary>
+    public static string SaveKey(FightPlayer player, FightAction action, bool twoPlayers = false) =>
+        $"Key{(twoPlayers ? "Vs" : "")}P{(int)player}{action}";
+
+    /// <summary>Both players' tables for two players at one keyboard.</summary>
+    public static (FightKeyBindings One, FightKeyBindings Two) LoadPair(SaveStore save, Log? log = null) =>
+        (Load(save, FightPlayer.One, log, twoPlayers: true), Load(save, FightPlayer.Two, log, twoPlayers: true));
+
+    /// <summary>The action <paramref name="key"/> is bound to, if any.</summary>
+    public FightAction? ActionOf(Key key)
+    {
+        foreach (var action in Actions)
+            if (Array.IndexOf(keys[action], key) >= 0) return action;
+        return null;
+    }
 
     public int Slots(FightAction action) => keys[action].Length;
 
@@ -58,8 +76,9 @@ public sealed class FightKeyBindings
     public Key Primary(FightAction action) => keys[action][0];
 
     /// <summary>Binds <paramref name="key"/> to slot <paramref name="slot"/> of <paramref name="action"/> and saves
-    /// it, unless the key is kept or used by another action. The action's own other slot swaps with it.</summary>
-    public RebindResult Rebind(FightAction action, int slot, Key key, SaveStore save)
+    /// it, unless the key is kept or used by another action (of this table, or of <paramref name="partner"/>: the
+    /// other player's at the same keyboard). The action's own other slot swaps with it.</summary>
+    public RebindResult Rebind(FightAction action, int slot, Key key, SaveStore save, FightKeyBindings? partner = null)
     {
         if (slot < 0 || slot >= Slots(action)) return new(false, "NO SUCH KEY SLOT");
         if (key == Key.None) return new(false, "THAT KEY CANNOT BE USED");
@@ -70,6 +89,8 @@ public sealed class FightKeyBindings
             if (other == action || Array.IndexOf(keys[other], key) < 0) continue;
             return new(false, $"{KeyNames.Of(key)} IS ALREADY {KeyNames.Of(other)}");
         }
+        if (partner?.ActionOf(key) is { } taken && key != Key.Escape)
+            return new(false, $"{KeyNames.Of(key)} IS PLAYER {(int)partner.Player}'S {KeyNames.Of(taken)}");
         var own = keys[action];
         int already = Array.IndexOf(own, key);
         if (already >= 0 && already != slot) own[already] = own[slot];
@@ -107,11 +128,11 @@ public sealed class FightKeyBindings
     }
 
     private void Write(FightAction action, SaveStore save) =>
-        save.SetString(SaveKey(Player, action), string.Join(" ", keys[action].Select(k => k.ToString())));
+        save.SetString(SaveKey(Player, action, TwoPlayers), string.Join(" ", keys[action].Select(k => k.ToString())));
 
     private void CopyDefaults()
     {
-        foreach (var (action, k) in DefaultKeys.For(Player)) keys[action] = (Key[])k.Clone();
+        foreach (var (action, k) in DefaultKeys.For(Player, TwoPlayers)) keys[action] = (Key[])k.Clone();
     }
 
     private Key? FirstClash()

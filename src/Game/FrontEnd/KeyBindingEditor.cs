@@ -8,7 +8,8 @@ namespace Snorvik.FrontEnd;
 /// <summary>The settings screen's key remapping: pressing an action's key button waits for the next key and binds
 /// it (refused, with the reason, when another action has it); Escape, a pad's back button or a click elsewhere
 /// cancels. While it waits the keyboard belongs to it alone, as it does to a text field being typed in: the
-/// highlight, the back key and the buttons' keys stay still.</summary>
+/// highlight, the back key and the buttons' keys stay still. It edits one table at a time: the keys of one player
+/// alone, or of player 1 or player 2 sharing the keyboard (VS FRIEND), where a key of the other player's is refused.</summary>
 public sealed class KeyBindingEditor : Component
 {
     public const string WaitingText = "PRESS A KEY";
@@ -21,7 +22,16 @@ public sealed class KeyBindingEditor : Component
     public Text? Message;
     /// <summary>The label of each key button, by action and slot.</summary>
     public readonly Dictionary<(FightAction action, int slot), Text> Labels = new();
+    /// <summary>The key buttons by action and slot; a slot the shown table lacks is hidden.</summary>
+    public readonly Dictionary<(FightAction action, int slot), SceneObject> KeyButtons = new();
+    /// <summary>The label of the button that switches tables.</summary>
+    public Text? TableLabel;
 
+    /// <summary>The tables in the order the switch steps through them, with their names.</summary>
+    public static readonly string[] TableNames = { "ALONE", "VS FRIEND: PLAYER 1", "VS FRIEND: PLAYER 2" };
+
+    private FightKeyBindings[] tables = null!;
+    private int table;
     private FightKeyBindings bindings = null!;
     private (FightAction action, int slot)? waiting;
     private bool armed;
@@ -31,9 +41,29 @@ public sealed class KeyBindingEditor : Component
 
     public override void Awake()
     {
-        bindings = FightKeyBindings.Load(World.Save, FightPlayer.One, World.Log);
+        var (one, two) = FightKeyBindings.LoadPair(World.Save, World.Log);
+        tables = new[] { FightKeyBindings.Load(World.Save, FightPlayer.One, World.Log), one, two };
+        bindings = tables[0];
         bindings.ApplyTo(World.Input);
     }
+
+    /// <summary>The table shown: 0 alone, 1 and 2 the two players at one keyboard.</summary>
+    public int Table => table;
+
+    /// <summary>Shows the next table (after the last, the first again).</summary>
+    public void NextTable() => ShowTable((table + 1) % tables.Length);
+
+    public void ShowTable(int index)
+    {
+        if (waiting != null) Stop(null);
+        table = Math.Clamp(index, 0, tables.Length - 1);
+        bindings = tables[table];
+        Refresh();
+        Say("PRESS A KEY BUTTON, THEN THE NEW KEY");
+    }
+
+    // The other player's table at the same keyboard, whose keys this one may not take.
+    private FightKeyBindings? Partner => table switch { 1 => tables[2], 2 => tables[1], _ => null };
 
     public override void Start()
     {
@@ -57,7 +87,7 @@ public sealed class KeyBindingEditor : Component
     {
         if (waiting != null) Stop(null);
         bindings.ResetToDefaults(World.Save);
-        bindings.ApplyTo(World.Input);
+        if (table == 0) bindings.ApplyTo(World.Input);
         Refresh();
         Say(ResetText);
     }
@@ -100,8 +130,8 @@ public sealed class KeyBindingEditor : Component
         // The key is taken: nothing later in the frame (the highlight, Enter on a button) sees it.
         World.Input.ConsumeKeyDown(key);
         var (action, slot) = waiting!.Value;
-        var result = bindings.Rebind(action, slot, key, World.Save);
-        if (result.Bound) bindings.ApplyTo(World.Input);
+        var result = bindings.Rebind(action, slot, key, World.Save, Partner);
+        if (result.Bound && table == 0) bindings.ApplyTo(World.Input);
         Stop(result.Message);
     }
 
@@ -122,6 +152,8 @@ public sealed class KeyBindingEditor : Component
     private void Refresh()
     {
         foreach (var ((action, slot), label) in Labels)
-            label.Value = waiting == (action, slot) ? "..." : KeyNames.Of(bindings.KeyAt(action, slot));
+            if (slot < bindings.Slots(action)) label.Value = waiting == (action, slot) ? "..." : KeyNames.Of(bindings.KeyAt(action, slot));
+        foreach (var ((action, slot), button) in KeyButtons) button.SetActive(slot < bindings.Slots(action));
+        if (TableLabel != null) TableLabel.Value = TableNames[table];
     }
 }

@@ -19,6 +19,8 @@ public sealed partial class MainMenuController : Component
 #pragma warning restore IDE1006
 
     public const string GameplaySceneName = "Gameplay";
+    /// <summary>The pick screen of two players at one keyboard (VS FRIEND).</summary>
+    public const string VersusPickSceneName = "Versus - Pick";
     public const string GetReadyText = " GET READY!";
     public const string MatchAboutToStartText = "MATCH IS ABOUT TO START";
 
@@ -109,6 +111,15 @@ public sealed partial class MainMenuController : Component
         LoadingPanel.SetActive(true);
         SetInteractable(BackButton, false);
         StartRoutine(nameof(AsynchronousLoad), AsynchronousLoad(GameplaySceneName));
+    }
+
+    /// <summary>VS FRIEND: on to the two players' pick screen.</summary>
+    public void GoToVsFriend()
+    {
+        CharacterModel.SetActive(false);
+        LoadingPanel.SetActive(true);
+        SetInteractable(BackButton, false);
+        StartRoutine(nameof(AsynchronousLoad), AsynchronousLoad(VersusPickSceneName));
     }
 
     /// <summary>Loads <paramref name="scene"/> in the background behind the loading screen; the bar climbs with

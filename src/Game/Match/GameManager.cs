@@ -51,6 +51,16 @@ public class GameManager : Component
     /// <summary>The rewarded video has paid this level's reward a second time (it pays once per won level).</summary>
     public bool RewardDoubled { get; private set; }
 
+    /// <summary>Two players at one screen (VS FRIEND): no ads, no reward, no level progress, a drawn time-out is
+    /// fought again, and the match's end goes to <see cref="MatchDecided"/> instead of the level's results.</summary>
+    public bool TwoLocalPlayers;
+
+    /// <summary>The scene RETRY (or REMATCH) loads again: this fight's own.</summary>
+    public string FightScene = "Gameplay";
+
+    /// <summary>The match of two local players is over; true when the left fighter (player 1) won it.</summary>
+    public event Action<bool>? MatchDecided;
+
     /// <summary>The full-screen overlay the rematch fades out of black.</summary>
     public ScreenFade? OverlayFade { get; set; }
 
@@ -161,21 +171,19 @@ public class GameManager : Component
     public void EndGame(bool KnockOut)
     {
         if (Fight == null) return;
+        if (TwoLocalPlayers && !KnockOut && Fight.Player.Health.Value == Fight.Opponent.Health.Value)
+        {
+            // Neither player earned the round: it is fought again, no marker given.
+            EndRound(false);
+            Invoke(nameof(Rematch), Rematch, 2f);
+            return;
+        }
         ChooseWinner(Fight.Player.Health.Value > Fight.Opponent.Health.Value, KnockOut);
     }
 
     public void ChooseWinner(bool P1, bool KnockOut)
     {
-        ClearFighterTints();
-        SetEnemyAIEnabled(false);
-        if (KnockOut)
-        {
-            if (Audio.Announcer.Length > 1) Announce(Audio.Announcer[1].KO);
-        }
-        else Announce(Audio.FightingAnnouncer.TimeOver);
-        Show(KnockOut ? UI.KO : UI.TimeUp);
-        enemyDown = true;
-        StopAllRoutines();
+        EndRound(KnockOut);
         if (P1)
         {
             if (UI.P1Round1.ActiveSelf)
@@ -202,6 +210,21 @@ public class GameManager : Component
                 Invoke(nameof(Rematch), Rematch, 2f);
             }
         }
+    }
+
+    // The round stops: the banner and its call, the fighters untinted and still, every routine of the round ended.
+    private void EndRound(bool KnockOut)
+    {
+        ClearFighterTints();
+        SetEnemyAIEnabled(false);
+        if (KnockOut)
+        {
+            if (Audio.Announcer.Length > 1) Announce(Audio.Announcer[1].KO);
+        }
+        else Announce(Audio.FightingAnnouncer.TimeOver);
+        Show(KnockOut ? UI.KO : UI.TimeUp);
+        enemyDown = true;
+        StopAllRoutines();
     }
 
     public void Rematch()
@@ -266,6 +289,7 @@ public class GameManager : Component
 
     public void LevelComplete()
     {
+        if (TwoLocalPlayers) { LocalMatchOver(leftWon: true); return; }
         ShowInterstitial(AdPlacement.LevelWon);
         Announce(Audio.FightingAnnouncer.YouWin);
         PlayJingle(Audio.BGMClips.WinJingle);
@@ -283,6 +307,7 @@ public class GameManager : Component
 
     public void LevelFail()
     {
+        if (TwoLocalPlayers) { LocalMatchOver(leftWon: false); return; }
         ShowInterstitial(AdPlacement.LevelLost);
         Announce(Audio.FightingAnnouncer.YouLose);
         PlayJingle(Audio.BGMClips.LoseJingle);
@@ -290,6 +315,15 @@ public class GameManager : Component
         Clock.TimeScale = 0f;
         Show(UI.LevelFailScreen.SceneObject);
         Hide(Joystick);
+    }
+
+    private void LocalMatchOver(bool leftWon)
+    {
+        Announce(Audio.FightingAnnouncer.YouWin);
+        PlayJingle(Audio.BGMClips.WinJingle);
+        Clock.TimeScale = 0f;
+        Hide(Joystick);
+        MatchDecided?.Invoke(leftWon);
     }
 
     public void RewardedVideo2xButton() => ShowRewarded();
@@ -316,7 +350,7 @@ public class GameManager : Component
         GameState = GameStates.LevelPlaying;
         Clock.TimeScale = 1f;
         Show(UI.LoadingPanel.SceneObject);
-        StartRoutine(LoadRoutineKind, AsynchronousLoad("Gameplay", false));
+        StartRoutine(LoadRoutineKind, AsynchronousLoad(FightScene, false));
     }
 
     public void NextLevelButton()
@@ -456,7 +490,10 @@ public class GameManager : Component
         ai.Launch(nameof(EnemyAI.RefreshAI), this);
     }
 
-    private void ShowInterstitial(string placement) => World.Services.Get<AdManager>()?.ShowInterstitial(placement);
+    private void ShowInterstitial(string placement)
+    {
+        if (!TwoLocalPlayers) World.Services.Get<AdManager>()?.ShowInterstitial(placement);
+    }
 
     private void ShowRewarded() => World.Services.Get<AdManager>()?.ShowRewarded();
 

@@ -1,15 +1,18 @@
 using System.Collections;
 using System.Numerics;
 using Snorvik.AI;
+using Snorvik.Fighters;
 using Snorvik.Platform.Audio;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Rendering;
+using Snorvik.Presentation.Camera;
 using Snorvik.Presentation.Guidance;
 
 namespace Snorvik.PowerUps;
 
-/// <summary>Drops a power-up at one of the spawn points when the match clock asks, turns the camera to it and
-/// glides towards it for two seconds while the guidance hand points it out, then hands the camera back.</summary>
+/// <summary>Drops a power-up at one of the spawn points when the match clock asks and for two seconds turns the
+/// camera towards it, with both fighters kept in the picture, while the guidance hand points it out; then hands the
+/// camera back.</summary>
 public sealed class PowerUpController : Component
 {
     public const float FocusSeconds = 2f;
@@ -20,7 +23,6 @@ public sealed class PowerUpController : Component
     public bool PowerUpSpawned;
     public SceneObject? GuidanceHandObj;
     public SoundSource? PowerUpSource;
-    public Vector3 OldCameraPosition;
     public bool ZoomIn;
     public int SpawnIndex;
     public int PowerUpIndex;
@@ -73,9 +75,8 @@ public sealed class PowerUpController : Component
         if (MainCamera != null)
         {
             handOver.TakeOver(MainCamera.SceneObject);
-            MainCamera.SceneObject.LookAt(ActivePowerup().Position);
+            BeginFocus(MainCamera);
         }
-        OldCameraPosition = (Camera.Main ?? MainCamera)?.SceneObject.Position ?? Vector3.Zero;
         ZoomIn = true;
         PowerUpSpawned = true;
         if (GuidanceHandObj != null && !GuidanceHandObj.ActiveSelf) GuidanceHandObj.SetActive(true);
@@ -97,18 +98,91 @@ public sealed class PowerUpController : Component
         if (World.Services.Get<EnemyAI>() is { } ai) ai.TargetPosition = ActivePowerup();
     }
 
-    public override void Update()
+    /// <summary>How far the focus turns from the fight towards the power-up at most (1 would centre it), how far
+    /// the camera glides towards it, and how long the turn takes to ease in and out.</summary>
+    public const float MaxTurn = 0.6f, MaxGlide = 1f, EaseSeconds = 0.4f;
+
+    // Both fighters keep this share of the picture clear of its edges while the camera turns away from them.
+    private const float FocusMargin = 0.03f;
+
+    private Vector3 fightEye;
+    private Quaternion fightView;
+    private Vector3 focusTarget;
+    private float focusStart, turn;
+
+    public override void LateUpdate()
     {
         if (!PowerUpSpawned || MainCamera == null) return;
-        var camera = MainCamera.SceneObject;
-        float t = MathF.Min(Clock.DeltaTime, 1f);
         if (ZoomIn)
         {
-            camera.Position = Vector3.Lerp(camera.Position, ActivePowerup().Position, t);
+            if (handOver.IsHolding) FrameFocus(MainCamera);
             return;
         }
-        camera.Position = Vector3.Lerp(camera.Position, OldCameraPosition, t);
         handOver.GiveBack();
         PowerUpSpawned = false;
+    }
+
+    private void BeginFocus(Camera camera)
+    {
+        fightEye = camera.SceneObject.Position;
+        fightView = camera.SceneObject.Rotation;
+        focusStart = Clock.Time;
+        turn = 0f;
+        focusTarget = ActivePowerup().Position;
+    }
+
+    // The camera keeps following the fight as its brain would, and turns (and glides a little) towards the
+    // power-up only as far as keeps both fighters inside the picture; the turn eases in and back out, so handing
+    // the camera back is seamless.
+    private void FrameFocus(Camera camera)
+    {
+        var o = camera.SceneObject;
+        var fight = o.GetComponent<CameraBrain>()?.FindLive();
+        if (fight != null)
+        {
+            float damping = fight.Body.Damping;
+            float k = damping > 0f && float.IsFinite(damping) ? 1f - MathF.Exp(-4f * Clock.DeltaTime / damping) : 1f;
+            fightEye = Vector3.Lerp(fightEye, fight.DesiredPosition, k);
+            fightView = fight.DesiredRotation(fightEye);
+        }
+        float age = Clock.Time - focusStart;
+        float ease = Math.Clamp(MathF.Min(age, FocusSeconds - age) / EaseSeconds, 0f, 1f);
+        float envelope = ease * ease * (3f - 2f * ease); // starts and stops gently
+        // Once picked up and gone, the turn eases back to the fight.
+        if (LivePowerUp is { } live) focusTarget = live.Position; else envelope = 0f;
+        var target = focusTarget;
+        var p1 = World.Services.Get<PlayerController>()?.SceneObject;
+        var p2 = World.Services.Get<CPUController>()?.SceneObject;
+
+        bool Fits(float s)
+        {
+            if (p1 == null || p2 == null) return true;
+            var (eye, view) = FocusPose(s, target);
+            var f = FightFraming.From(eye, view, camera.FieldOfView, p1, p2);
+            return f.Player.Inside(FocusMargin) && f.Opponent.Inside(FocusMargin);
+        }
+
+        float allowed = envelope;
+        if (!Fits(allowed))
+        {
+            float lo = 0f, hi = allowed;
+            for (int i = 0; i < 10; i++) { float mid = 0.5f * (lo + hi); if (Fits(mid)) lo = mid; else hi = mid; }
+            allowed = lo;
+        }
+        // Turning away eases in; turning back to the fighters is at once, so they never leave the picture.
+        turn = MathF.Min(allowed, turn + 2f * Clock.DeltaTime / EaseSeconds);
+        (o.Position, o.Rotation) = FocusPose(turn, target);
+    }
+
+    private (Vector3 Eye, Quaternion View) FocusPose(float s, Vector3 target)
+    {
+        var glide = target - fightEye;
+        float length = glide.Length();
+        if (length > MaxGlide) glide *= MaxGlide / length;
+        var eye = fightEye + glide * s;
+        var toTarget = target - eye;
+        if (toTarget.LengthSquared() < 1e-6f) return (eye, fightView);
+        var look = MathUtil.LookRotation(Vector3.Normalize(toTarget), Vector3.UnitY);
+        return (eye, Quaternion.Slerp(fightView, look, s * MaxTurn));
     }
 }

@@ -4,10 +4,12 @@ using Snorvik.Scenes.Gameplay;
 using Snorvik.Scenes.MainMenu;
 using Snorvik.Scenes.Multiplayer;
 using Snorvik.Scenes.Startup;
+using Snorvik.Scenes.Versus;
 
 namespace Snorvik.Scenes;
 
-/// <summary>The game's scenes in build order: 0 start-up, 1 "MainMenu", 2 "Gameplay", 3 "Game - Multiplayer".</summary>
+/// <summary>The game's scenes in build order: 0 start-up, 1 "MainMenu", 2 "Gameplay", 3 "Game - Multiplayer", then the
+/// two-player pick screen "Versus - Pick" and its fight "Versus".</summary>
 public static class GameScenes
 {
     public const string FirstScene = StartupScene.Name;
@@ -22,5 +24,7 @@ public static class GameScenes
         scenes.Register(new SceneDefinition(MainMenuScene, MainMenu.MainMenuScene.Build));
         scenes.Register(new SceneDefinition(GameplayScene, GameplaySceneBuilder.Build, () => GameplaySceneBuilder.PrepareAssets(world)));
         scenes.Register(new SceneDefinition(MultiplayerScene, Multiplayer.MultiplayerScene.Build));
+        scenes.Register(new SceneDefinition(VersusPickScene.Name, VersusPickScene.Build));
+        scenes.Register(new SceneDefinition(VersusScene.Name, VersusScene.Build, () => GameplaySceneBuilder.PrepareAssets(world)));
     }
 }

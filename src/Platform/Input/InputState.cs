@@ -15,6 +15,9 @@ public sealed class InputState
     private readonly HashSet<GamepadButton> padHeld = new();
     private readonly HashSet<GamepadButton> padPressed = new();
     private readonly HashSet<GamepadButton> padReleased = new();
+    private readonly HashSet<GamepadButton> pad2Held = new();
+    private readonly HashSet<GamepadButton> pad2Pressed = new();
+    private readonly HashSet<GamepadButton> pad2Released = new();
     private readonly Dictionary<string, float> axes = new();
     private readonly StringBuilder typed = new();
 
@@ -40,6 +43,10 @@ public sealed class InputState
     /// <summary>The first gamepad's left stick alone, −1..1 each (y up), for menus: they step once per tilt, while
     /// the fight reads the stick through <see cref="VirtualStick"/>.</summary>
     public Vector2 GamepadStick { get; set; }
+
+    /// <summary>The second gamepad's left stick, −1..1 each (y up): a second local player's, read by the game
+    /// itself (it never pushes the virtual stick or reaches the menus).</summary>
+    public Vector2 SecondGamepadStick { get; set; }
 
     /// <summary>The keys a host turns into the virtual stick's push; the game sets them from its key bindings.</summary>
     public StickKeys StickKeys { get; set; } = StickKeys.Default;
@@ -79,6 +86,16 @@ public sealed class InputState
         else if (padHeld.Remove(button)) padReleased.Add(button);
     }
 
+    /// <summary>A button of gamepad <paramref name="pad"/>: 0 the first (as <see cref="SetGamepadButton(GamepadButton, bool)"/>),
+    /// 1 the second; others are ignored.</summary>
+    public void SetGamepadButton(int pad, GamepadButton button, bool down)
+    {
+        if (pad == 0) { SetGamepadButton(button, down); return; }
+        if (pad != 1) return;
+        if (down) { if (pad2Held.Add(button)) { pad2Pressed.Add(button); LastKind = InputKind.KeyboardOrPad; } }
+        else if (pad2Held.Remove(button)) pad2Released.Add(button);
+    }
+
     public void SetAxis(string name, float value) => axes[name] = Math.Clamp(value, -1f, 1f);
 
     public void AddTypedText(string text) => typed.Append(text);
@@ -88,6 +105,7 @@ public sealed class InputState
     {
         pressed.Clear(); released.Clear();
         padPressed.Clear(); padReleased.Clear();
+        pad2Pressed.Clear(); pad2Released.Clear();
         typed.Clear();
         foreach (var p in pointerList) { p.PressedThisFrame = false; p.ReleasedThisFrame = false; }
     }
@@ -104,6 +122,11 @@ public sealed class InputState
     public bool GetGamepadButton(GamepadButton b) => padHeld.Contains(b);
     public bool GetGamepadButtonDown(GamepadButton b) => padPressed.Contains(b);
     public bool GetGamepadButtonUp(GamepadButton b) => padReleased.Contains(b);
+
+    /// <summary>Held on gamepad <paramref name="pad"/> (0 the first, 1 the second).</summary>
+    public bool GetGamepadButton(int pad, GamepadButton b) => pad == 0 ? padHeld.Contains(b) : pad == 1 && pad2Held.Contains(b);
+    /// <summary>Went down this frame on gamepad <paramref name="pad"/> (0 the first, 1 the second).</summary>
+    public bool GetGamepadButtonDown(int pad, GamepadButton b) => pad == 0 ? padPressed.Contains(b) : pad == 1 && pad2Pressed.Contains(b);
 
     /// <summary>A named axis; "Jump" is 1 while one of <see cref="JumpKeys"/> or the pad's right shoulder is held
     /// unless a host wrote it directly.</summary>
@@ -148,7 +171,8 @@ public sealed class InputState
     }
 
     /// <summary>True when a key or pad button went down or up this frame.</summary>
-    public bool HasAnyPress => pressed.Count > 0 || released.Count > 0 || padPressed.Count > 0 || padReleased.Count > 0;
+    public bool HasAnyPress => pressed.Count > 0 || released.Count > 0 || padPressed.Count > 0 || padReleased.Count > 0
+        || pad2Pressed.Count > 0 || pad2Released.Count > 0;
 
     /// <summary>True when something was typed this frame (reading <see cref="TypedText"/> makes a string).</summary>
     public bool HasTypedText => typed.Length > 0;
@@ -166,6 +190,9 @@ public sealed class InputState
         held.Clear();
         foreach (var b in padHeld) padReleased.Add(b);
         padHeld.Clear();
+        foreach (var b in pad2Held) pad2Released.Add(b);
+        pad2Held.Clear();
+        SecondGamepadStick = Vector2.Zero;
         virtualStick = Vector2.Zero;
         GamepadStick = Vector2.Zero;
     }

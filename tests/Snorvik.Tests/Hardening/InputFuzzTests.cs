@@ -11,7 +11,8 @@ namespace Snorvik.Tests.Hardening;
 public class InputFuzzTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     private static readonly string[] SceneNames =
-        [GameScenes.FirstScene, GameScenes.MainMenuScene, GameScenes.GameplayScene, GameScenes.MultiplayerScene];
+        [GameScenes.FirstScene, GameScenes.MainMenuScene, GameScenes.GameplayScene, GameScenes.MultiplayerScene,
+         global::Snorvik.Scenes.Versus.VersusPickScene.Name, global::Snorvik.Scenes.Versus.VersusScene.Name];
 
     public static TheoryData<string> Scenes() => new(SceneNames);
 

@@ -78,17 +78,55 @@ public sealed class PowerUpTests
         Assert.True(hand.ActiveSelf);
         Assert.Same(chicken, hand.GetComponent<GuidanceHand>()!.LookAtTarget);
 
-        float before = Vector3.Distance(camera.Position, chicken.Position);
-        fight.Run(1.9f);
+        float before = OffAxis(camera, chicken);
+        fight.Run(1f);
+        Assert.True(OffAxis(camera, chicken) < before * 0.75f, "the camera did not turn towards the power-up");
+        fight.Run(0.9f);
         Assert.True(fight.Spawner.PowerUpSpawned);
         Assert.All(movers, c => Assert.False(c.Enabled));
-        Assert.True(Vector3.Distance(camera.Position, chicken.Position) < before * 0.25f, "the camera did not glide in");
 
         fight.Run(0.2f);
         Assert.False(fight.Spawner.PowerUpSpawned);
         Assert.False(hand.ActiveSelf);
         Assert.All(movers, c => Assert.True(c.Enabled));
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void While_the_camera_shows_a_new_power_up_both_fighters_stay_in_the_picture(int point)
+    {
+        using var fight = new PowerUpFight();
+        fight.CloseDialogue();
+        fight.Run(4f); // past the countdown: the CPU is on the move
+        var camera = Camera.Main!.SceneObject;
+        var box = fight.Spawn(Kind.MysteryBox, point);
+        float before = OffAxis(camera, box), closest = before;
+        int frames = 0, focusFrames = 0;
+        float worstTurn = 0f;
+        var lastForward = camera.Forward;
+        while ((fight.Spawner.IsFocusing || frames < 130) && frames < 200) // a few frames past the hand-back too
+        {
+            if (fight.Spawner.IsFocusing) focusFrames++;
+            fight.Host.Frame();
+            frames++;
+            worstTurn = MathF.Max(worstTurn, MathF.Acos(Math.Clamp(Vector3.Dot(lastForward, camera.Forward), -1f, 1f)) * MathUtil.Rad2Deg);
+            lastForward = camera.Forward;
+            var framing = FightFraming.Of(Camera.Main!, fight.Ctx.P1, fight.Ctx.P2);
+            Assert.True(framing.BothInView, $"a fighter left the picture {frames} frames after the drop");
+            if (!box.IsDestroyed) closest = MathF.Min(closest, OffAxis(camera, box));
+        }
+        Assert.InRange(focusFrames, 110, 130);
+        Assert.True(closest < before * 0.75f, $"the camera never turned towards the power-up ({before:F0}° to {closest:F0}° off)");
+        Assert.True(worstTurn < 3f, $"the camera snapped round by {worstTurn:F1}° in one frame");
+    }
+
+    // Degrees between where the camera looks and the direction to the target.
+    private static float OffAxis(SceneObject camera, SceneObject target) =>
+        MathF.Acos(Math.Clamp(Vector3.Dot(camera.Forward, Vector3.Normalize(target.Position - camera.Position)), -1f, 1f)) * MathUtil.Rad2Deg;
 
     [Fact]
     public void The_CPU_sets_out_for_a_new_power_up()

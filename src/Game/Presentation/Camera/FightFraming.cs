@@ -15,7 +15,12 @@ public readonly record struct FightFraming(ScreenBox Player, ScreenBox Opponent,
     /// model pivot a jump lifts) as <paramref name="camera"/> draws them in a picture <paramref name="aspect"/> wide
     /// per unit of height.</summary>
     public static FightFraming Of(Platform.Rendering.Camera camera, SceneObject p1, SceneObject p2, float aspect = 16f / 9f) =>
-        Measure(camera.ViewPosition, camera.ViewRotation, camera.FieldOfView, aspect, p1.Position, p2.Position, Lift(p1), Lift(p2));
+        From(camera.ViewPosition, camera.ViewRotation, camera.FieldOfView, p1, p2, aspect);
+
+    /// <summary>As <see cref="Of"/>, for a camera that would stand at <paramref name="eye"/> turned by
+    /// <paramref name="view"/>: lets a camera move be tried before it is made.</summary>
+    public static FightFraming From(Vector3 eye, Quaternion view, float fovDegrees, SceneObject p1, SceneObject p2, float aspect = 16f / 9f) =>
+        Measure(eye, view, fovDegrees, aspect, p1.Position, p2.Position, Lift(p1), Lift(p2));
 
     private static float Lift(SceneObject fighter) => fighter.ChildCount > 0 ? MathF.Max(0f, fighter.GetChild(0).LocalPosition.Y) : 0f;
 

@@ -6,7 +6,11 @@ public readonly record struct ScreenBox(float MinX, float MinY, float MaxX, floa
 {
     public float Area => MathF.Max(0f, MaxX - MinX) * MathF.Max(0f, MaxY - MinY);
 
-    public bool InsidePicture => InFront && MinX >= 0f && MinY >= 0f && MaxX <= 1f && MaxY <= 1f;
+    public bool InsidePicture => Inside(0f);
+
+    /// <summary>In front and at least <paramref name="margin"/> (a share of the picture) inside every edge.</summary>
+    public bool Inside(float margin) =>
+        InFront && MinX >= margin && MinY >= margin && MaxX <= 1f - margin && MaxY <= 1f - margin;
 
     public float OverlapArea(ScreenBox other)
     {

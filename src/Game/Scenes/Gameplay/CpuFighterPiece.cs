@@ -68,7 +68,8 @@ public static class CpuFighterPiece
             P2Transform = p2,
         };
         ai.Enabled = false; // the pre-fight dialogue wakes it
-        p2.AddComponent(ai);
+        // With two players the second one steers P2; the decisions are never attached.
+        if (!ctx.TwoPlayers) p2.AddComponent(ai);
 
         var cpu = new CPUController
         {

@@ -12,9 +12,17 @@ namespace Snorvik.Scenes.Gameplay;
 /// A piece fills the members it owns; the final wiring ties them into the match controller.</summary>
 public sealed class GameplayContext
 {
-    public GameplayContext(World world) => World = world;
+    public GameplayContext(World world, bool twoPlayers = false)
+    {
+        World = world;
+        TwoPlayers = twoPlayers;
+    }
 
     public World World { get; }
+
+    /// <summary>Two players at one keyboard (VS FRIEND): P1 on its split-keyboard keys, P2 steered by the second
+    /// player instead of the CPU's decisions.</summary>
+    public bool TwoPlayers { get; }
 
     /// <summary>The shared clip library the sound holder's banks are filled from.</summary>
     public SoundLibrary Sounds { get; set; } = null!;

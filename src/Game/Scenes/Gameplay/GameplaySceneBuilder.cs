@@ -16,9 +16,9 @@ public static class GameplaySceneBuilder
     /// <summary>Builds the scene into <paramref name="world"/> and returns what was built.</summary>
     public static void Build(World world) => BuildScene(world);
 
-    public static GameplayContext BuildScene(World world)
+    public static GameplayContext BuildScene(World world, bool twoPlayers = false)
     {
-        var ctx = new GameplayContext(world);
+        var ctx = new GameplayContext(world, twoPlayers);
         FightHudPiece.Build(ctx);
         ArenaPiece.Build(ctx);
         PlayerFighterPiece.Build(ctx);

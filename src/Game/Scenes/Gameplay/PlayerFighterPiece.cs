@@ -80,7 +80,7 @@ public static class PlayerFighterPiece
         player.StunCircleStarsLow = Stars(body.Bones["Head"], "StunCircleStarsLow", 3, new Color(1f, 0.9f, 0.3f));
         player.StunCircleStarsHigh = Stars(body.Bones["Head"], "StunCircleStarsHigh", 5, new Color(1f, 0.55f, 0.2f));
 
-        BuildJump(player, pivot, FightKeyBindings.Load(ctx.World.Save, FightPlayer.One, ctx.World.Log));
+        BuildJump(player, pivot, FightKeyBindings.Load(ctx.World.Save, FightPlayer.One, ctx.World.Log, ctx.TwoPlayers));
         var aim = p1.AddComponent<AttackAim>();
         aim.Pivot = pivot;
         aim.Opponent = ctx.P2;
@@ -167,7 +167,7 @@ public static class PlayerFighterPiece
         panel.RaycastTarget = false;
 
         var buttons = new List<ButtonController>();
-        var bindings = FightKeyBindings.Load(ctx.World.Save, FightPlayer.One, ctx.World.Log);
+        var bindings = FightKeyBindings.Load(ctx.World.Save, FightPlayer.One, ctx.World.Log, ctx.TwoPlayers);
         bindings.ApplyTo(ctx.World.Input);
         foreach (var (name, action, pad, at) in Buttons)
         {

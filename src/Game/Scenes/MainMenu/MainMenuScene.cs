@@ -149,14 +149,19 @@ public static class MainMenuScene
         c.GameModesScreen = screen;
         K.Anchor(K.Text(screen, "Title", "CHOOSE YOUR FIGHT", 96, K.Gold, 8), new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(1400, 140));
 
-        var solo = K.Button(screen, "VsCpuButton", "VS CPU", K.Orange, 0, 0, 620, 420, 96);
-        K.Anchor(solo, new Vector2(0.5f, 0.5f), new Vector2(-360, -40), new Vector2(620, 420));
-        K.Anchor(K.Text(solo.SceneObject, "Sub", "CLIMB THE LADDER OF 48 RIVALS", 30, K.Cream, 3), new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(600, 50));
+        var solo = K.Button(screen, "VsCpuButton", "VS CPU", K.Orange, 0, 0, 540, 420, 90);
+        K.Anchor(solo, new Vector2(0.5f, 0.5f), new Vector2(-580, -40), new Vector2(540, 420));
+        K.Anchor(K.Text(solo.SceneObject, "Sub", "CLIMB THE LADDER OF 48 RIVALS", 28, K.Cream, 3), new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(520, 50));
         solo.Clicked += c.GoToOfflinevsCPU;
 
-        var online = K.Button(screen, "VsOnlineButton", "ONLINE", K.Sky, 0, 0, 620, 420, 96);
-        K.Anchor(online, new Vector2(0.5f, 0.5f), new Vector2(360, -40), new Vector2(620, 420));
-        K.Anchor(K.Text(online.SceneObject, "Sub", "PILLOW FIGHT A REAL PLAYER", 30, K.Cream, 3), new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(600, 50));
+        var friend = K.Button(screen, "VsFriendButton", "VS FRIEND", K.Berry, 0, 0, 540, 420, 90);
+        K.Anchor(friend, new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(540, 420));
+        K.Anchor(K.Text(friend.SceneObject, "Sub", "TWO PLAYERS, ONE KEYBOARD", 28, K.Cream, 3), new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(520, 50));
+        friend.Clicked += c.GoToVsFriend;
+
+        var online = K.Button(screen, "VsOnlineButton", "ONLINE", K.Sky, 0, 0, 540, 420, 90);
+        K.Anchor(online, new Vector2(0.5f, 0.5f), new Vector2(580, -40), new Vector2(540, 420));
+        K.Anchor(K.Text(online.SceneObject, "Sub", "PILLOW FIGHT A REAL PLAYER", 28, K.Cream, 3), new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(520, 50));
         online.Clicked += () => { ctx.OnlineScreen.SetActive(true); c.ScreenFades(0.3f); };
 
         var onlineScreen = K.Layer(screen, "OnlineScreen", new Color(0.12f, 0.20f, 0.40f, 1f), blocks: true).SceneObject;

@@ -29,7 +29,7 @@ public static class SettingsExtrasPiece
 
     public static void BuildControls(MenuContext ctx, SceneObject card, float x, float y)
     {
-        K.At(K.Text(card, "ControlsHeading", "FIGHT KEYS", 48, K.Gold, 4, TextAlign.Left), x, y, 600, 64);
+        K.At(K.Text(card, "ControlsHeading", "FIGHT KEYS", 48, K.Gold, 4, TextAlign.Left), x, y, 300, 64);
         var sink = new SceneObject("KeySink", card).AddComponent<InputField>();
         sink.SizeDelta = System.Numerics.Vector2.Zero;
         sink.Background = Color.Clear;
@@ -37,19 +37,24 @@ public static class SettingsExtrasPiece
         sink.CharacterLimit = 1;
         var editor = card.AddComponent<KeyBindingEditor>();
         editor.KeySink = sink;
+        var tableSwitch = K.Button(card, "KeyTableButton", FrontEnd.KeyBindingEditor.TableNames[0], K.Grape, x + 300, y + 4, 440, 60, 28);
+        tableSwitch.Clicked += editor.NextTable;
+        editor.TableLabel = LabelOf(tableSwitch);
 
         const float rowHeight = 60f;
-        var bindings = FightKeyBindings.Defaults();
+        // Two slots a row: the tables differ in which actions have a second key, and hide the slots they lack.
+        const int slots = 2;
         float rowY = y + 76;
         foreach (var action in FightKeyBindings.Actions)
         {
             K.At(K.Text(card, "Label" + action, KeyNames.Of(action), 32, K.Cream, 2, TextAlign.Left), x, rowY, 290, rowHeight - 8);
-            for (int slot = 0; slot < bindings.Slots(action); slot++)
+            for (int slot = 0; slot < slots; slot++)
             {
                 var (a, s) = (action, slot);
                 var key = K.Button(card, $"Key{action}{slot}", "", K.Sky, x + 300 + slot * 220, rowY, 200, rowHeight - 8, 30);
                 key.Clicked += () => editor.BeginCapture(a, s);
                 editor.Labels[(action, slot)] = LabelOf(key)!;
+                editor.KeyButtons[(action, slot)] = key.SceneObject;
             }
             rowY += rowHeight;
         }

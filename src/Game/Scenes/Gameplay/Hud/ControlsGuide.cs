@@ -25,6 +25,23 @@ public static class ControlsGuide
             $"PAUSE:  {PauseText(keys)}  ·  PAD START");
     }
 
+    /// <summary>Both players' keys when two share the keyboard: a block per player, from their own tables (an
+    /// action's second keys after a slash), then the pause.</summary>
+    public static string TwoPlayerLines(FightKeyBindings one, FightKeyBindings two) =>
+        string.Join("\n", Block(one, "PAD 1"), Block(two, "PAD 2"), "PAUSE:  ESC  ·  PAD START");
+
+    private static string Block(FightKeyBindings keys, string pad)
+    {
+        FightAction[] attacks = { FightAction.AttackX, FightAction.AttackY, FightAction.AttackB };
+        var sets = Enumerable.Range(0, 2)
+            .Select(slot => attacks.Where(a => slot < keys.Slots(a) && keys.KeyAt(a, slot) != Key.None).Select(a => KeyNames.Of(keys.KeyAt(a, slot))))
+            .Select(names => string.Join(" ", names)).Where(s => s.Length > 0);
+        return string.Join("\n",
+            $"PLAYER {(int)keys.Player}  ({pad})",
+            $"MOVE:  {keys.MoveText()}  ·  ATTACK:  {string.Join(" / ", sets)}",
+            $"DODGE:  {KeysText(keys, FightAction.AttackA)}  ·  JUMP:  {KeysText(keys, FightAction.Jump)}");
+    }
+
     public static string KeyName(Key key) => KeyNames.Of(key);
 
     private static string KeysText(FightKeyBindings keys, FightAction action) => string.Join(" / ", keys.Keys(action).Select(KeyNames.Of));

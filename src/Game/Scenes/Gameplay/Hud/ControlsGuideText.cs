@@ -10,6 +10,8 @@ public sealed class ControlsGuideText : Component
 {
     public GameManager? Manager;
     public Text? Text;
+    /// <summary>Two players at one keyboard: both players' tables instead of the one player's buttons.</summary>
+    public bool TwoPlayers;
 
     public override void OnEnable() => Refresh();
     public override void Start() => Refresh();
@@ -17,6 +19,12 @@ public sealed class ControlsGuideText : Component
     public void Refresh()
     {
         if (Text == null || Manager == null || Manager.Controls == null) return;
+        if (TwoPlayers)
+        {
+            var (one, two) = FightKeyBindings.LoadPair(World.Save);
+            Text.Value = ControlsGuide.TwoPlayerLines(one, two);
+            return;
+        }
         Text.Value = ControlsGuide.Lines(AttackFaces.Under(Manager.Controls), FightKeyBindings.Load(World.Save));
     }
 }

@@ -12,6 +12,8 @@ public sealed class OnScreenControlsFade : Component
     public const float FadeSeconds = 0.15f;
 
     public GameManager? Manager;
+    /// <summary>Kept faded whatever was used last: two players at one keyboard have no thumb controls.</summary>
+    public bool KeysOnly;
     private CanvasGroup[] groups = [];
 
     public override void Start()
@@ -24,7 +26,7 @@ public sealed class OnScreenControlsFade : Component
         Apply(Target, jump: true);
     }
 
-    private float Target => World.Input.LastKind == InputKind.Pointer ? 1f : 0f;
+    private float Target => KeysOnly ? 0f : World.Input.LastKind == InputKind.Pointer ? 1f : 0f;
 
     public override void LateUpdate() => Apply(Target, jump: false);
 

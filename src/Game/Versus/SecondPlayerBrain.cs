@@ -1,0 +1,127 @@
+using System.Numerics;
+using Snorvik.AI;
+using Snorvik.Content.Clips;
+using Snorvik.Controls;
+using Snorvik.Fighters;
+using Snorvik.Match;
+using Snorvik.Platform.Core;
+
+namespace Snorvik.Versus;
+
+/// <summary>A second person steering the right-hand fighter in place of the CPU's decisions: it walks and turns
+/// the body by the player's stick (relative to the camera, as the left player's stick is), jumps, and starts and
+/// chains the same attacks as the left player's buttons. A press is kept for a few frames, so one made just
+/// before a combo window opens still chains.</summary>
+public sealed class SecondPlayerBrain : Component
+{
+    /// <summary>How long a press waits for its chance, as the on-screen buttons' press buffer.</summary>
+    public const int PressFrames = 12;
+
+    public CPUController Body = null!;
+    public PlayerKeys Keys = null!;
+    /// <summary>The object that turns with the fighter (its model pivot).</summary>
+    public SceneObject Pivot = null!;
+    /// <summary>The camera rig whose heading the stick is read against.</summary>
+    public SceneObject? CameraRig;
+    /// <summary>The left player's fighter, for the dodge.</summary>
+    public Fighter? Opponent;
+    public AttackAim? Aim;
+    public GameManager Match = null!;
+    public float AnimationDelay;
+    public float Gravity = -9.81f;
+
+    private FightAction? pending;
+    private int pendingFrames;
+
+    /// <summary>True while the player's presses count: the round (or its countdown) is on, nothing lies over the
+    /// fight and the game is not paused; the same rule as the left player's buttons.</summary>
+    public bool Steering =>
+        Clock.TimeScale > 0f && (!Match.enemyDown || Match.HoldingFire) && PlayerController.ControlsReachable(World);
+
+    public override void Start()
+    {
+        // The pivot carries the facing, as on the left fighter, so steering turns the model and not the root.
+        var facing = SceneObject.LocalRotation;
+        SceneObject.LocalRotation = Quaternion.Identity;
+        Pivot.LocalRotation = facing;
+        Body.Gravity = Gravity;
+    }
+
+    public override void Update()
+    {
+        float dt = Clock.DeltaTime;
+        if (dt <= 0f) return;
+        var input = World.Input;
+        bool steering = Steering;
+        Move(steering ? Keys.Stick(input) : Vector2.Zero, dt);
+        if (!steering) { pending = null; return; }
+
+        foreach (var action in Attacks)
+            if (Keys.Pressed(input, action)) { pending = action; pendingFrames = PressFrames; }
+        // A press made while down is not kept for the getting-up: it lapses as a buffered press does.
+        if (pending is { } press)
+        {
+            bool used = Body.OurCharacterState != Fighter.CharacterState.Down && Press(press);
+            if (used || --pendingFrames <= 0) pending = null;
+        }
+    }
+
+    private static readonly FightAction[] Attacks = { FightAction.AttackX, FightAction.AttackY, FightAction.AttackB, FightAction.AttackA };
+
+    private void Move(Vector2 stick, float dt)
+    {
+        if (!Body.CharacterCanMove()) return;
+        float rot = MathF.Atan2(stick.X, stick.Y);
+        // Straight up is exactly 0, which reads as resting; a push forward means to walk ahead.
+        if (rot == 0f && stick.Y > 0f) rot = PlayerController.StraightAhead;
+        Body.JoystickRot = rot;
+        bool moving = rot != 0f;
+        if (moving) Pivot.LocalRotation = MathUtil.FromEulerDegrees(0f, rot * 57.29578f + (CameraRig?.EulerAngles.Y ?? 0f), 0f);
+        Body.Speed = LocomotionStep.EaseSpeed(Body.Speed, Body.MaxSpeed, moving, dt);
+        var state = Body.OurCharacterState;
+        if (state != Fighter.CharacterState.Dashing && state != Fighter.CharacterState.Jumping)
+            Body.OurCharacterState = moving ? Fighter.CharacterState.Moving : Fighter.CharacterState.Idle;
+        Body.NewPosition = LocomotionStep.Move(Body.MotionController, Pivot, Body.Speed, Body.Gravity, dt);
+        if (Body.OurCharacterState is Fighter.CharacterState.Moving or Fighter.CharacterState.Idle) Body.WalkAnimations(Body.Speed);
+    }
+
+    /// <summary>Offers one press to the move logic; true once it started or chained something.</summary>
+    public bool Press(FightAction action)
+    {
+        var clips = Body.ClipPlayer;
+        if (clips == null) return false;
+        string before = clips.CurrentClip;
+        float beforeTime = clips.CurrentTime;
+        switch (action)
+        {
+            case FightAction.AttackX: AttackChains.PressX(Body, clips, AnimationDelay, Body.AttackSFX); break;
+            case FightAction.AttackY:
+            case FightAction.AttackB: AttackChains.PressYB(Body, clips, AnimationDelay, Body.AttackSFX); break;
+            case FightAction.AttackA:
+                float distance = Opponent != null ? Vector3.Distance(Opponent.SceneObject.Position, SceneObject.Position) : float.PositiveInfinity;
+                if (AttackChains.Dodge(Body, clips, distance, Opponent?.IsAttacking ?? false) && World.Services.Get<ButtonController>() is { } buttons)
+                    buttons.SlowMo = true;
+                return clips.CurrentClip != before;
+        }
+        bool started = clips.CurrentClip != before || clips.CurrentTime < beforeTime;
+        if (started) Aim?.Begin();
+        return started;
+    }
+
+    // ---- the jump (wired to the pivot's jump by the scene) -------------------------------------------------
+
+    public bool MayJump() =>
+        Steering && Body.CharacterCanMove() && Body.OurCharacterState is not (Fighter.CharacterState.Down or Fighter.CharacterState.Attacking or Fighter.CharacterState.Dashing);
+
+    public void OnJumped(int jumpsLeft)
+    {
+        Body.OurCharacterState = Fighter.CharacterState.Jumping;
+        Body.ClipPlayer?.Play(jumpsLeft > 0 ? ClipNames.Jump : ClipNames.DoubleJumpSpaced);
+    }
+
+    public void OnLanded()
+    {
+        if (Body.OurCharacterState != Fighter.CharacterState.Jumping) return;
+        Body.OurCharacterState = Body.JoystickRot != 0f ? Fighter.CharacterState.Moving : Fighter.CharacterState.Idle;
+    }
+}
