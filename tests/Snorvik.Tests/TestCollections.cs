@@ -1,7 +1,7 @@
 namespace Snorvik.Tests;
 
 /// <summary>The shared outside resources some tests need. A test in one of these runs after the one before it in the
-/// same collection, and beside everything else.</summary>
+/// same collection, and beside everything else unless its collection runs alone.</summary>
 public static class TestCollections
 {
     /// <summary>The program run as its own process: its windows share one X display, and a dozen starts of the
@@ -12,8 +12,12 @@ public static class TestCollections
     /// some tests time what they wait for.</summary>
     public const string LoopbackNetwork = "Loopback network";
 
-    /// <summary>The Orleans cluster fixture and the Redis-membership cluster: several silos on loopback TCP.</summary>
+    /// <summary>The Orleans cluster fixture and the Redis-membership cluster: several silos on loopback TCP whose room
+    /// counts reach the registry on a timer, so it runs alone, after the rest.</summary>
     public const string Cluster = "Cluster";
+
+    /// <summary>Tests that run alone, after the rest: a freshly started process must answer inside a fixed window.</summary>
+    public const string QuietMachine = "Quiet machine";
 }
 
 [CollectionDefinition(TestCollections.ProgramRuns)]
@@ -22,5 +26,8 @@ public sealed class ProgramRunsCollection;
 [CollectionDefinition(TestCollections.LoopbackNetwork)]
 public sealed class LoopbackNetworkCollection;
 
-[CollectionDefinition(TestCollections.Cluster)]
+[CollectionDefinition(TestCollections.Cluster, DisableParallelization = true)]
 public sealed class ClusterCollection;
+
+[CollectionDefinition(TestCollections.QuietMachine, DisableParallelization = true)]
+public sealed class QuietMachineCollection;

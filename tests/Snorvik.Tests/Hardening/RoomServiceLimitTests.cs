@@ -146,7 +146,13 @@ public class RoomServiceLimitTests
         summary.Flush(start.AddSeconds(200));
         Assert.Single(lines);
     }
+}
 
+/// <summary>The service program itself, started as a process: its client gets a second and a half to connect, so
+/// it runs with nothing else beside it.</summary>
+[Collection(TestCollections.QuietMachine)]
+public class RoomServiceProgramTests
+{
     [Fact]
     public void The_service_program_survives_junk_quietly_and_stops_cleanly_on_SIGTERM()
     {
