@@ -31,6 +31,8 @@ internal static class Program
                 return OversizeRun.Run(args[1..]);
             case "round":
                 return RoundRun.Run(args[1..]);
+            case "profile":
+                return FrameProfile.Run(args[1..]);
             case "startup":
                 return StartupRun.Run(args[1..]);
             case "lag":

@@ -16,7 +16,8 @@ public static class TestCollections
     /// counts reach the registry on a timer, so it runs alone, after the rest.</summary>
     public const string Cluster = "Cluster";
 
-    /// <summary>Tests that run alone, after the rest: a freshly started process must answer inside a fixed window.</summary>
+    /// <summary>Tests that need the machine or the process to themselves, so they run alone, after the rest: a freshly
+    /// started process that must answer inside a fixed window, and tests that change the process environment.</summary>
     public const string QuietMachine = "Quiet machine";
 }
 

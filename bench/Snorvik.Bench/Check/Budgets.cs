@@ -16,6 +16,9 @@ internal static class Budgets
     /// <summary>Bytes one whole hit allocates (feathers, sounds, shake, combo text, damage number).</summary>
     public const double HitBytes = 1024;
 
+    /// <summary>Menu to the first fight frame of a fresh process, headless, ms.</summary>
+    public const double FirstFightMs = 250;
+
     /// <summary>One steady frame of the runtime's own benchmark world, µs and bytes.</summary>
     public const double RuntimeFrameUs = 25;
     public const double RuntimeFrameBytes = 0;

@@ -2,16 +2,20 @@ using Snorvik.Bench.Game;
 
 namespace Snorvik.Bench.Check;
 
-/// <summary>`check`: the quick regression run. A cold and two warm headless rounds, the hit allocation and the
-/// runtime's steady frame, each printed against its budget. It reports and never fails on a figure (the machines
+/// <summary>`check`: the quick regression run. A cold and two warm headless rounds, the hit allocation, the
+/// runtime's steady frame and the first fight of a fresh process (empty and warm sound cache), each printed against
+/// its budget. It reports and never fails on a figure (the machines
 /// are noisy); a non-zero exit means the bench itself could not run.</summary>
 internal static class CheckRun
 {
     public static int Run(string[] args)
     {
         int seed = RoundRun.ArgInt(args, "--seed", 1);
+        string load = OneCore.LoadAverage();
+        // Fresh processes, started before the pinning (children inherit it): the game's sound workers use the cores.
+        var firstFight = FirstFight.Measure(1);
         string cores = OneCore.Pin(args.Contains("--all-cores"));
-        Console.WriteLine($"check: {cores}, load average {OneCore.LoadAverage()}");
+        Console.WriteLine($"check: {cores}, load average {load}");
 
         var rounds = new List<RoundFigures>();
         double? hit = null;
@@ -39,6 +43,14 @@ internal static class CheckRun
             hit < Budgets.HitBytes);
         Row("runtime steady frame (frame --quick)", $"{frame.Us:F1} µs, {frame.Bytes:F1} B",
             $"<= {Budgets.RuntimeFrameUs:F0} µs, {Budgets.RuntimeFrameBytes:F0} B", frame.Us <= Budgets.RuntimeFrameUs && frame.Bytes <= Budgets.RuntimeFrameBytes);
+        if (firstFight is { Empty: var emptyCache, Warm: var warmCache })
+        {
+            Row("first fight, fresh process, empty cache", $"{emptyCache[0].Ms:F0} ms, sounds all made after {emptyCache[0].ReadyMs:F0} ms",
+                $"<= {Budgets.FirstFightMs:F0} ms", emptyCache[0].Ms <= Budgets.FirstFightMs);
+            Row("  the same with a warm sound cache", $"{warmCache[0].Ms:F0} ms, sounds all read after {warmCache[0].ReadyMs:F0} ms",
+                $"<= {Budgets.FirstFightMs:F0} ms", warmCache[0].Ms <= Budgets.FirstFightMs);
+        }
+        else Console.WriteLine("  MISSED first fight: the fresh process did not finish");
         Console.WriteLine($"  load average after: {OneCore.LoadAverage()}");
         return 0;
     }

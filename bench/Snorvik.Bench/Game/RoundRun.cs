@@ -37,7 +37,8 @@ internal static class RoundRun
     }
 
     /// <summary>Runs to the first fight's opening bell and a second past it, where one-time work (first sounds,
-    /// first hits) happens; false, with what the log says, when the fight never starts.</summary>
+    /// first hits) happens, and lets the sound workers finish (on one pinned core they would share the round's);
+    /// false, with what the log says, when the fight never starts.</summary>
     public static bool StartFight(GameRun run)
     {
         if (!run.RunUntil(() => run.Fighting, 60 * 120))
@@ -46,6 +47,7 @@ internal static class RoundRun
             return false;
         }
         run.RunUntil(() => false, 60);
+        SpinWait.SpinUntil(() => !Snorvik.Content.Audio.SoundLibrary.Shared.MakingInBackground, TimeSpan.FromSeconds(30));
         return true;
     }
 
@@ -149,21 +151,49 @@ internal static class RoundRun
         if (HitTarget(all) is var (box, pillow))
         {
             Measure("hurtbox touched, no attack (OnTriggerEnter/Exit)", [box], h => { h.OnTriggerEnter(pillow); h.OnTriggerExit(pillow); });
-            Measure("a whole hit (Hurtbox.OnHit)", [box], h => Hit(h, pillow), calls: 60);
+            Measure("a whole hit (Hurtbox.OnHit), 60 in a row", [box], h => Hit(h, pillow), calls: 60);
+            Console.WriteLine($"    a whole hit, a quarter second apart (the fight running between): {HitBytes(run):F0} B");
+            HitParts(run, box, pillow);
         }
         else Console.WriteLine("    (no pillow collider found for the hit paths)");
     }
 
-    /// <summary>Bytes one whole hit (<c>Hurtbox.OnHit</c> on the CPU by the player's pillow) allocates, warm;
-    /// null when the live fight has no pillow to hit with.</summary>
-    public static double? HitBytes(GameRun run, int calls = 60)
+    /// <summary>Bytes one whole hit (<c>Hurtbox.OnHit</c> on the CPU by the player's pillow) allocates, warm, with
+    /// the fight running <paramref name="framesApart"/> frames between hits as a chain of blows does (the frames'
+    /// own bytes are not counted); null when the live fight has no pillow to hit with.</summary>
+    public static double? HitBytes(GameRun run, int calls = 60, int framesApart = 15)
     {
         var all = run.World.RootObjects.SelectMany(o => o.GetComponentsInChildren<Component>(true)).ToList();
         if (HitTarget(all) is not var (box, pillow)) return null;
-        Hit(box, pillow);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < calls; i++) Hit(box, pillow);
-        return (double)(GC.GetAllocatedBytesForCurrentThread() - before) / calls;
+        return SpacedBytes(run, () => Hit(box, pillow), calls, framesApart);
+    }
+
+    /// <summary>Bytes a call of <paramref name="call"/> allocates with <paramref name="framesApart"/> frames of the
+    /// fight between calls, after a second's pause (so a chain of hits
+    /// before it ends) and 20 calls of warming up (the hit effects kept for reuse grow to what this pace keeps
+    /// alive at once).</summary>
+    private static double SpacedBytes(GameRun run, Action call, int calls = 60, int framesApart = 15)
+    {
+        Frames(run, 60); // a chain of hits before this one ends
+        for (int i = 0; i < 20; i++) { call(); Frames(run, framesApart); }
+        long bytes = 0;
+        for (int i = 0; i < calls; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            call();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            Frames(run, framesApart);
+        }
+        return (double)bytes / calls;
+    }
+
+    private static void Frames(GameRun run, int frames)
+    {
+        for (int f = 0; f < frames; f++)
+        {
+            run.World.Step(1f / 60f);
+            run.World.EndFrame();
+        }
     }
 
     private static (Hurtbox box, Collider pillow)? HitTarget(List<Component> all)
@@ -177,10 +207,28 @@ internal static class RoundRun
     // The health goes back up after each hit, so the fight never ends under the measurement.
     private static void Hit(Hurtbox box, Collider pillow)
     {
-        var bar = box.OurCharacter!.HealthBar;
         box.Hit = false;
         box.OnHit(pillow);
-        bar.Value = bar.MaxValue;
+        box.OurCharacter!.Health.Refill();
+    }
+
+    /// <summary>The parts of a hit called alone, so a hit's bytes can be put down to what makes them.</summary>
+    private static void HitParts(GameRun run, Hurtbox box, Collider pillow)
+    {
+        var attacker = box.PillowController;
+        var shake = box.CameraShake;
+        var health = box.OurCharacter!.Health;
+        Console.WriteLine("  a hit's parts (bytes per call, a quarter second apart):");
+        void Part(string what, Action call) => Console.WriteLine($"    {what}: {SpacedBytes(run, call):F0} B");
+        Part("hit effects (PillowController.ParticleEffects)", () => attacker.ParticleEffects(box.OurCharacter!.SceneObject));
+        Part("hit sounds (PillowSFX, HitSFX)", () => { attacker.PillowSFX(); attacker.HitSFX(); });
+        if (shake != null) Part("camera shake", () => shake.ShakeOnce(1f, 1f, 0.1f, 0.1f));
+        Part("combo count", () => box.ComboCounter.UpdateComboCounter(1));
+        Part("damage (DamageMe)", () => { box.DamageMe(pillow); health.Refill(); });
+        Part("damage number", () => box.BaseDamageScoreText(pillow));
+        Part("hurt reaction", box.HurtAnimations);
+        Part("health bar's trigger", () => box.OurCharacter!.HealthbarAnimator?.SetTrigger("Hit"));
+        Part("the whole hit again", () => Hit(box, pillow));
     }
 
     /// <summary>Every component type's Update, LateUpdate and FixedUpdate called once on each live instance: bytes

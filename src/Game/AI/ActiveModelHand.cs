@@ -20,8 +20,9 @@ public sealed class ActiveModelHand : Component
         var pillows = GetComponent<CPUController>()?.PillowController;
         if (Models == null || pillows == null) return;
         SceneObject? shown = null;
-        foreach (var m in Models.Children)
-            if (m.ActiveSelf) { shown = m; break; }
+        var models = Models.Children; // by index: a foreach over the list's interface would allocate each frame
+        for (int i = 0; i < models.Count; i++)
+            if (models[i].ActiveSelf) { shown = models[i]; break; }
         if (shown == null || shown == shownModel) return;
         shownModel = shown;
         var hand = shown.FindChild(FighterRig.HandR);

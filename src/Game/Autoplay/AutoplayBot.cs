@@ -18,6 +18,7 @@ public sealed class AutoplayBot : Component
     private Fingers fingers = null!;
     private FightBrain brain = null!;
     private RunRecorder recorder = null!;
+    private ShownButtons shownButtons = null!;
     private readonly Stopwatch wall = new();
     private GameManager? match;
     private object? waitingFor;
@@ -26,6 +27,12 @@ public sealed class AutoplayBot : Component
     private bool leaving;
 
     public RunReport Report { get; } = new();
+
+    // The words looked for every frame, made once (a params call would make its array each time).
+    private static readonly string[] Interruptions = ["CloseAd", "ConsentNo"];
+    private static readonly string[] PrestigeNotice = ["PrestigeOk"];
+    private static readonly string[] StartWords = ["vs CPU", "VsCPU", "Offline", "Single", "Campaign"];
+    private static readonly string[] PlayWords = ["Play", "Fight", "Start"];
 
     /// <summary>Turns the bot on for a run (the desktop's --autoplay): adds it on an object that survives scene
     /// loads and returns it. <paramref name="seed"/> goes into the report and varies the bot's play.</summary>
@@ -53,6 +60,7 @@ public sealed class AutoplayBot : Component
         fingers = new Fingers(World);
         brain = new FightBrain(World, fingers, Report.Seed ^ 0x5eed);
         recorder = new RunRecorder(World, Report);
+        shownButtons = new ShownButtons(World);
         wall.Start();
     }
 
@@ -63,7 +71,7 @@ public sealed class AutoplayBot : Component
         fingers.Update();
 
         // Whatever else is on screen, an ad or the consent question sits on top until answered.
-        if (ButtonFinder.FindAnywhere(World, "CloseAd", "ConsentNo") is { } interruption)
+        if (shownButtons.FindAnywhere(Interruptions) is { } interruption)
         {
             fingers.ReleaseAll();
             PressAfterReading(interruption.SceneObject.Parent, interruption.SceneObject.Name);
@@ -81,7 +89,7 @@ public sealed class AutoplayBot : Component
         if (Shown(ui.LevelPauseScreen)) { PressAfterReading(ui.LevelPauseScreen.SceneObject, "Resume", "Continue", "Play"); return; }
 
         // The notice that the ladder is done and prestige begins waits, paused, for its button.
-        if (ButtonFinder.FindAnywhere(World, "PrestigeOk") is { } notice)
+        if (shownButtons.FindAnywhere(PrestigeNotice) is { } notice)
         {
             PressAfterReading(notice.SceneObject.Parent, "PrestigeOk");
             return;
@@ -108,8 +116,8 @@ public sealed class AutoplayBot : Component
     {
         fingers.ReleaseAll();
         if (leaving || !Patient("menu")) return;
-        var start = ButtonFinder.FindAnywhere(World, "vs CPU", "VsCPU", "Offline", "Single", "Campaign");
-        var button = start ?? ButtonFinder.FindAnywhere(World, "Play", "Fight", "Start");
+        var start = shownButtons.FindAnywhere(StartWords);
+        var button = start ?? shownButtons.FindAnywhere(PlayWords);
         if (button == null) return;
         Fingers.Tap(button);
         leaving = start != null;

@@ -27,7 +27,9 @@ public static class ButtonFinder
         return null;
     }
 
-    private static bool Matches(Button b, string word)
+    /// <summary>True when the button's object name or its caption (the first shown text under it) contains
+    /// <paramref name="word"/>, case-insensitive.</summary>
+    internal static bool Matches(Button b, string word)
     {
         if (b.SceneObject.Name.Contains(word, StringComparison.OrdinalIgnoreCase)) return true;
         var caption = b.SceneObject.GetComponentInChildren<Text>();

@@ -240,7 +240,27 @@ public sealed class FightBrain
         }
     }
 
-    private Joystick? Stick => world.Services.Get<Match.GameManager>()?.Joystick?.GetComponentInChildren<Joystick>();
+    /// <summary>The on-screen stick, as a search under the game's stick holder finds it: none while the holder is
+    /// hidden. Found once per fight screen and kept while it stays shown; a search each frame was most of the
+    /// bot's time.</summary>
+    private Joystick? Stick
+    {
+        get
+        {
+            var holder = world.Services.Get<Match.GameManager>()?.Joystick;
+            if (holder == null || !holder.ActiveInHierarchy) return null;
+            if (holder != stickHolder || stick == null || stick.IsDestroyed || !stick.SceneObject.ActiveInHierarchy)
+            {
+                stickHolder = holder;
+                stick = holder.GetComponentInChildren<Joystick>();
+            }
+            return stick;
+        }
+    }
+
+    private SceneObject? stickHolder;
+    private Joystick? stick;
+    private readonly List<ButtonController> buttons = new();
 
     private float Draw(Vector2 range) => range.X + (float)random.NextDouble() * (range.Y - range.X);
 
@@ -249,7 +269,9 @@ public sealed class FightBrain
     {
         var controls = world.Services.Get<Match.GameManager>()?.Controls;
         if (controls == null) return null;
-        foreach (var b in controls.GetComponentsInChildren<ButtonController>())
+        buttons.Clear();
+        controls.CollectInChildren(buttons);
+        foreach (var b in buttons)
             if (b.ButtonName == name) return b.TargetImage ?? b.GetComponent<Widget>();
         return null;
     }

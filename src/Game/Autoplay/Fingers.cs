@@ -32,11 +32,19 @@ public sealed class Fingers
     {
         if (!stickDown) return;
         stickDown = false;
-        var last = world.Input.Pointers.FirstOrDefault(p => p.Id == StickFinger);
-        world.Input.SetPointer(StickFinger, last?.Position ?? Vector2.Zero, false);
+        var at = Vector2.Zero;
+        var pointers = world.Input.Pointers;
+        for (int i = 0; i < pointers.Count; i++)
+            if (pointers[i].Id == StickFinger) { at = pointers[i].Position; break; }
+        world.Input.SetPointer(StickFinger, at, false);
     }
 
-    public bool IsHolding(Widget widget) => held.Exists(h => h.widget == widget);
+    public bool IsHolding(Widget widget)
+    {
+        foreach (var (w, _) in held)
+            if (w == widget) return true;
+        return false;
+    }
 
     /// <summary>Puts a finger on <paramref name="widget"/> and lifts it after <paramref name="seconds"/> of real time.</summary>
     public void Press(Widget widget, float seconds)

@@ -41,12 +41,10 @@ public sealed class RunRecorder
         if (level == null) return;
 
         var ui = gm.UI;
-        var shown = new[] { Shown(ui.P1Round1), Shown(ui.P1Round2), Shown(ui.P2Round1), Shown(ui.P2Round2) };
-        for (int i = 0; i < 4; i++)
-        {
-            if (shown[i] && !markers[i]) AddRound(gm, i < 2 ? "P1" : "P2");
-            markers[i] = shown[i];
-        }
+        Mark(gm, 0, Shown(ui.P1Round1));
+        Mark(gm, 1, Shown(ui.P1Round2));
+        Mark(gm, 2, Shown(ui.P2Round1));
+        Mark(gm, 3, Shown(ui.P2Round2));
 
         if (!resultTaken && (Shown(ui.LevelCompleteScreen?.SceneObject) || Shown(ui.LevelFailScreen?.SceneObject)))
         {
@@ -63,6 +61,13 @@ public sealed class RunRecorder
         {
             level.MaxCombo = Math.Max(level.MaxCombo, combo.HighestHitsPerLevel);
         }
+    }
+
+    // A round-win marker that has just appeared is a round won.
+    private void Mark(GameManager gm, int marker, bool shown)
+    {
+        if (shown && !markers[marker]) AddRound(gm, marker < 2 ? "P1" : "P2");
+        markers[marker] = shown;
     }
 
     private void BeginLevel(GameManager gm)

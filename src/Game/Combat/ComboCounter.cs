@@ -25,9 +25,12 @@ public sealed class ComboCounter : Component
 
     public const float ChainWindow = 0.75f;
 
+    /// <summary>False for a second player's counter, which leaves the fight's counter (the level's record) alone.</summary>
+    public bool IsFightCounter = true;
+
     public override void Start()
     {
-        World.Services.Provide(this);
+        if (IsFightCounter) World.Services.Provide(this);
         originalPos = camTransform.LocalPosition;
     }
 
@@ -57,7 +60,19 @@ public sealed class ComboCounter : Component
         yield return new WaitForSeconds(ChainWindow);
 
         if (CurrentHits != Hits) yield break; // a later hit's timer owns the chain
-        if (World.Services.Get<ComboCounter>() is { } shown) shown.ComboCounterText.Value = "";
+        ClearChain();
+    }
+
+    /// <summary>Ends the current chain at once (its fighter was hit); the record stays.</summary>
+    public void EndChain()
+    {
+        StopRoutines(nameof(UpdateComboCounterDelay));
+        ClearChain();
+    }
+
+    private void ClearChain()
+    {
+        ComboCounterText.Value = "";
         ComboCounterRoutine = false;
         CurrentHits = 0;
         ComboSFXCounter = 0;

@@ -5,8 +5,14 @@ public static class ComboTexts
 {
     public enum Shout { None, Rampage, Unstoppable, Monster, GodLike }
 
+    // The texts of the chains a fight sees, made once so a hit builds no string; longer chains are made as they come.
+    private const int Kept = 100;
+    private static readonly string?[] KeptTexts = Enumerable.Range(0, Kept).Select(Make).ToArray();
+
     /// <summary>The text for <paramref name="hits"/>, or null where the text stays as it is (6 to 10 hits).</summary>
-    public static string? TextFor(int hits) => hits switch
+    public static string? TextFor(int hits) => hits >= 0 && hits < Kept ? KeptTexts[hits] : Make(hits);
+
+    private static string? Make(int hits) => hits switch
     {
         <= 5 => hits + " HIT COMBO",
         <= 10 => null,

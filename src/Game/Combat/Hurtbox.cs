@@ -25,6 +25,8 @@ public sealed partial class Hurtbox : Component
     public CharacterInfo EnemyCharacter = null!;
     public PillowController PillowController = null!;
     public ComboCounter ComboCounter = null!;
+    /// <summary>The hit fighter's own combo counter where each player counts apart (VS FRIEND): a hit taken ends it.</summary>
+    public ComboCounter? VictimCombo;
     public bool Hit;
     public bool Blocking;
     public string KnockedOutCharacter = "";
@@ -92,6 +94,7 @@ public sealed partial class Hurtbox : Component
 
         FighterOf(P1)?.CharacterInfo?.HealthbarAnimator?.SetTrigger("Hit");
 
+        VictimCombo?.EndChain();
         ComboCounter.UpdateComboCounter(1);
         DamageMe(collider);
 

@@ -110,5 +110,5 @@ public sealed class PillowController : Component
     }
 
     internal static SceneObject? Spawn(Template? template, SceneObject parent) =>
-        template == null ? null : Instantiate(template, parent.Position, parent.Rotation, parent);
+        template == null ? null : HitEffectPool.Of(parent.World).Spawn(template, parent);
 }

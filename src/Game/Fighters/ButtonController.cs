@@ -21,7 +21,7 @@ public sealed partial class ButtonController : Component
     public bool ChargeTwo;
     public float ChargeTime;
     public float FillTime;
-    public float RequiredChargeTime = 1f;
+    public float RequiredChargeTime = FullChargeTime;
     public bool SlowMo;
     public Image? SkullCharger;
     public ButtonNames ButtonName;
@@ -30,7 +30,8 @@ public sealed partial class ButtonController : Component
     public float AnimationDelay;
     public bool IsButtonPressed;
 
-    private const float TapTime = 0.2f;
+    /// <summary>A hold longer than this starts charging; then <see cref="FullChargeTime"/> of fill lands it.</summary>
+    public const float TapTime = 0.2f, FullChargeTime = 1f;
     private Widget? face;
     private bool ignoringPress;
 

@@ -65,9 +65,11 @@ public sealed class PowerUpController : Component
     /// <summary>The live power-up, or this controller's own object when there is none.</summary>
     public SceneObject ActivePowerup()
     {
-        if (PowerUpIndex >= 0 && PowerUpIndex < CloneNames.Length && World.Find(CloneNames[PowerUpIndex]) is { } live)
-            return live;
-        return SceneObject;
+        if (PowerUpIndex < 0 || PowerUpIndex >= CloneNames.Length) return SceneObject;
+        // The one dropped, while shown, is what a search by its name finds; the camera asks every frame of its
+        // glide, and the search walks the whole scene.
+        if (spawned is { IsDestroyed: false } own && own.ActiveInHierarchy && own.Name == CloneNames[PowerUpIndex]) return own;
+        return World.Find(CloneNames[PowerUpIndex]) ?? SceneObject;
     }
 
     public void FocusCameraOnPowerUp()

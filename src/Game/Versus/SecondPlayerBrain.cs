@@ -32,6 +32,22 @@ public sealed class SecondPlayerBrain : Component
 
     private FightAction? pending;
     private int pendingFrames;
+    private readonly KeyCharge[] charges =
+    {
+        new(ButtonController.ButtonNames.X), new(ButtonController.ButtonNames.Y),
+        new(ButtonController.ButtonNames.B), new(ButtonController.ButtonNames.A),
+    };
+
+    /// <summary>How far the attack key held longest has charged, 0..1 (the charge bar on player two's side).</summary>
+    public float ChargeFill
+    {
+        get
+        {
+            float fill = 0f;
+            foreach (var c in charges) fill = MathF.Max(fill, c.Fill);
+            return fill;
+        }
+    }
 
     /// <summary>True while the player's presses count: the round (or its countdown) is on, nothing lies over the
     /// fight and the game is not paused; the same rule as the left player's buttons.</summary>
@@ -54,10 +70,16 @@ public sealed class SecondPlayerBrain : Component
         var input = World.Input;
         bool steering = Steering;
         Move(steering ? Keys.Stick(input) : Vector2.Zero, dt);
+        // A hold charges as an on-screen button's does, and like a finger it lasts until the key comes up.
+        for (int i = 0; i < Attacks.Length; i++)
+        {
+            var charge = charges[i];
+            if (charge.KeyDown && !Keys.Held(input, Attacks[i])) charge.Up(Body);
+            if (steering && Keys.Pressed(input, Attacks[i])) { pending = Attacks[i]; pendingFrames = PressFrames; charge.Down(); }
+            charge.Step(Body, dt);
+        }
         if (!steering) { pending = null; return; }
 
-        foreach (var action in Attacks)
-            if (Keys.Pressed(input, action)) { pending = action; pendingFrames = PressFrames; }
         // A press made while down is not kept for the getting-up: it lapses as a buffered press does.
         if (pending is { } press)
         {

@@ -32,13 +32,20 @@ public sealed class SoundClip
     public int SampleRate { get; }
     public bool IsPrepared => samples != null;
 
+    /// <summary>Samples rounded from <see cref="Length"/>: what the recipe makes.</summary>
+    public int SampleCount => (int)Math.Round((double)Length * SampleRate);
+
+    /// <summary>Where a recipe's samples are kept between runs; set before the clip is first prepared.
+    /// Clips with samples of their own ignore it.</summary>
+    public IClipStore? Store { get; set; }
+
     public float[] Samples
     {
         get
         {
             if (samples == null)
             {
-                var made = recipe!();
+                var made = Store is { } store ? store.Load(this, recipe!) : recipe!();
                 lock (this) samples ??= made;
             }
             return samples;
@@ -47,6 +54,13 @@ public sealed class SoundClip
 
     /// <summary>Makes the samples now (scene loading calls this off the frame loop).</summary>
     public void Prepare() => _ = Samples;
+
+    /// <summary>Runs the recipe through the store without keeping the samples here: fills the store ahead of need
+    /// without holding the memory. A clip with no recipe or no store does nothing.</summary>
+    public void FillStore()
+    {
+        if (recipe != null && Store is { } store && samples == null) store.Fill(this, recipe);
+    }
 
     public override string ToString() => Name;
 }

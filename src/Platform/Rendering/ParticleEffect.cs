@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Snorvik.Platform.Core;
 
 namespace Snorvik.Platform.Rendering;
@@ -141,25 +142,29 @@ public sealed class ParticleEffect : Component
     {
         if (!IsPlaying || dt <= 0f) return;
         var fall = new Vector3(0f, -GravityAcceleration * Gravity * dt, 0f);
-        for (int i = Particles.Count - 1; i >= 0; i--)
+        Color first = StartColor, last = EndColor;
+        float size = StartSize, growth = EndSizeFactor - 1f;
+        // In place: a copy of each particle out of the list and back was most of an effect's frame.
+        var live = CollectionsMarshal.AsSpan(Particles);
+        int count = live.Length;
+        for (int i = count - 1; i >= 0; i--)
         {
-            var p = Particles[i];
+            ref var p = ref live[i];
             p.Age += dt;
             if (p.Age >= p.Lifetime)
             {
                 // Order does not matter to drawing; swap the last one in.
-                Particles[i] = Particles[^1];
-                Particles.RemoveAt(Particles.Count - 1);
+                p = live[--count];
                 continue;
             }
             p.Velocity += fall;
             p.Position += p.Velocity * dt;
             p.Spin += p.SpinSpeed * dt;
             float t = p.LifeFraction;
-            p.Color = Color.Lerp(StartColor, EndColor, t);
-            p.Size = StartSize * (1f + (EndSizeFactor - 1f) * t);
-            Particles[i] = p;
+            p.Color = Color.Lerp(first, last, t);
+            p.Size = size * (1f + growth * t);
         }
+        if (count < live.Length) Particles.RemoveRange(count, live.Length - count);
 
         if (IsEmitting)
         {

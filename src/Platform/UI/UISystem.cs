@@ -21,6 +21,7 @@ public sealed class UISystem
     private readonly List<Canvas> sortedCanvases = new();
     private readonly List<Widget> drawOrder = new();
     private readonly List<Joystick> joysticks = new();
+    private readonly List<Button> buttons = new();
     private readonly List<Widget> boundWidgets = new();
     private readonly List<Widget> boundHeld = new();
     private readonly List<PointerTrack> tracks = new();
@@ -34,6 +35,9 @@ public sealed class UISystem
     /// <summary>Every live widget in drawing order: canvases by sort order, parents before children, later
     /// siblings after earlier ones (so later entries draw on top). Current after the frame's layout.</summary>
     public IReadOnlyList<Widget> DrawOrder => drawOrder;
+
+    /// <summary>The buttons among <see cref="DrawOrder"/>, in the same order.</summary>
+    public IReadOnlyList<Button> Buttons => buttons;
 
     /// <summary>The input field being edited, if any.</summary>
     public InputField? FocusedField => focused;
@@ -152,7 +156,7 @@ public sealed class UISystem
             while (at > 0 && DrawsAfter(sortedCanvases[at - 1], c)) at--;
             sortedCanvases.Insert(at, c);
         }
-        drawOrder.Clear(); joysticks.Clear(); boundWidgets.Clear();
+        drawOrder.Clear(); joysticks.Clear(); boundWidgets.Clear(); buttons.Clear();
         topModal = null;
         for (int i = 0; i < sortedCanvases.Count; i++) Collect(sortedCanvases[i].SceneObject, sortedCanvases[i].SceneObject);
     }
@@ -176,6 +180,7 @@ public sealed class UISystem
             drawOrder.Add(w);
             if (w is Panel { Modal: true } modal) topModal = modal;
             if (w is Joystick j) joysticks.Add(j);
+            if (w is Button b) buttons.Add(b);
             if (w.BoundKey != Key.None || w.BoundGamepadButton.HasValue) boundWidgets.Add(w);
         }
         var children = o.Children;

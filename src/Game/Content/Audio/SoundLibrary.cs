@@ -29,18 +29,23 @@ namespace Snorvik.Content.Audio;
 /// </list>
 /// Levels: effects and voices peak at 0.8, spoken calls at 0.9, fight music at a loudness (RMS) of 0.1, well under the
 /// calls, with peaks under 0.45; the menu theme at 0.35 (nothing else plays there), ambience at 0.035.
-/// Every clip is made at the mixer's 44.1 kHz.
+/// Every clip is made at the mixer's 44.1 kHz. Synthesized clips go through the <see cref="Cache"/> when there is one.
 /// </summary>
 public sealed class SoundLibrary
 {
-    private static readonly Lazy<SoundLibrary> shared = new(() => new SoundLibrary(), LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<SoundLibrary> shared =
+        new(() => new SoundLibrary(cache: SoundCache.ForUser()), LazyThreadSafetyMode.ExecutionAndPublication);
     private readonly SpokenLines spoken;
+    private readonly HashSet<SoundClip> spokenClips = [];
+    private int backgroundWork;
 
     /// <param name="audioDirectory">Where the rendered calls live; by default the program's assets/audio.</param>
-    public SoundLibrary(string? audioDirectory = null)
+    /// <param name="cache">Where made clips are kept between runs; none makes every clip each run.</param>
+    public SoundLibrary(string? audioDirectory = null, SoundCache? cache = null)
     {
         AudioDirectory = audioDirectory ?? FindAudioDirectory();
         spoken = new SpokenLines(AudioDirectory);
+        Cache = cache;
 
         Swoosh = ImpactSounds.Swings(5);
         HitsByStrength = ImpactSounds.HitsByStrength(3);
@@ -84,6 +89,11 @@ public sealed class SoundLibrary
         Unstoppable = Line("Unstoppable", "combo_unstoppable", 4);
         Monster = Line("Monster combo", "combo_monster", 5);
         GodLike = Line("God like", "combo_godlike", 2);
+
+        // The calls are files already: reading them costs less than a cache entry would.
+        if (cache != null)
+            foreach (var clip in AllClips)
+                if (!spokenClips.Contains(clip)) clip.Store = cache;
     }
 
     /// <summary>One library for the whole run, so a scene loaded twice does not synthesize twice.</summary>
@@ -91,8 +101,11 @@ public sealed class SoundLibrary
 
     public string AudioDirectory { get; }
 
-    /// <summary>Rendered calls that could not be loaded (and were replaced by stand-ins), one line each.</summary>
-    public IReadOnlyList<string> Problems => spoken.Problems;
+    public SoundCache? Cache { get; }
+
+    /// <summary>Rendered calls that could not be loaded (and were replaced by stand-ins) and cache entries found damaged
+    /// or not written, one line each.</summary>
+    public IReadOnlyList<string> Problems => [.. spoken.Problems, .. Cache?.Problems ?? []];
 
     public SoundClip[] Swoosh { get; }
     public SoundClip[] Hit { get; }
@@ -142,29 +155,70 @@ public sealed class SoundLibrary
     public IEnumerable<SoundClip> MenuClips =>
         [ButtonClick, StartGame, BackButtonSFX, ErrorSound, PurchaseSFX, SelectSFX, MenuTheme];
 
-    /// <summary>The clips of the fight scenes (offline and online).</summary>
-    public IEnumerable<SoundClip> FightClips =>
+    /// <summary>The clips any fight may play, whoever fights where: effects, calls, jingles (a few seconds of sound
+    /// each; the tracks, beds and voices a fight picks are apart).</summary>
+    public IEnumerable<SoundClip> FightEffects =>
         Swoosh.Concat(Hit).Concat(Footsteps).Concat(Gibberish)
             .Concat(Pillows.SelectMany(p => p.Hits.Concat(p.Bonus)))
-            .Concat(Voices.SelectMany(v => v.Hit.Concat(v.Hurt)))
-            .Concat(Soundtracks).Concat(Ambience).Concat(Countdown).Concat(KnockOut)
+            .Concat(Countdown).Concat(KnockOut)
             .Concat([WinJingle, LoseJingle, PauseButtonSFX, DialogueBoxSFX, PowerUpSpawn, ChickenPickup, MysteryBoxPickup,
                 Fight, Round1, Round2, FinalRound, TimeOver, YouWin, YouLose, Rampage, Unstoppable, Monster, GodLike]);
+
+    /// <summary>The clips of voice bank <paramref name="bank"/>; none for a bank that does not exist.</summary>
+    public IEnumerable<SoundClip> VoiceClips(int bank) =>
+        bank >= 0 && bank < Voices.Length ? Voices[bank].Hit.Concat(Voices[bank].Hurt) : [];
+
+    /// <summary>Every clip the fight scenes (offline and online) can play.</summary>
+    public IEnumerable<SoundClip> FightClips =>
+        FightEffects.Concat(Voices.SelectMany(v => v.Hit.Concat(v.Hurt))).Concat(Soundtracks).Concat(Ambience);
 
     public IEnumerable<SoundClip> AllClips => MenuClips.Concat(FightClips);
 
     /// <summary>Makes every clip now. Safe to call from a loading thread; clips already made are skipped.</summary>
     public void Prepare() => Prepare(AllClips);
 
-    /// <summary>Makes the given clips, spread over the machine's cores. The longest (the music) start first and
+    /// <summary>Makes the given clips, spread over the machine's cores (at most <paramref name="threads"/> when given). The longest (the music) start first and
     /// each clip is its own work item, so the loops are made side by side instead of queued on one thread.</summary>
-    public static void Prepare(IEnumerable<SoundClip> clips)
+    public static void Prepare(IEnumerable<SoundClip> clips, int threads = -1)
     {
         var pending = clips.Where(c => !c.IsPrepared).Distinct().OrderByDescending(c => c.Length).ToList();
-        Parallel.ForEach(Partitioner.Create(pending, EnumerablePartitionerOptions.NoBuffering), clip => clip.Prepare());
+        Parallel.ForEach(Partitioner.Create(pending, EnumerablePartitionerOptions.NoBuffering),
+            new ParallelOptions { MaxDegreeOfParallelism = threads }, clip => clip.Prepare());
     }
 
-    private SoundClip Line(string name, string file, int syllables) => spoken.Line(name, file, syllables);
+    /// <summary>Starts making the given clips on worker threads and returns at once. Playing does not wait for it: the
+    /// runtime times a clip by its length, and the mixer makes a clip still missing when it starts.</summary>
+    public Task PrepareInBackground(IEnumerable<SoundClip> clips)
+    {
+        var list = clips.Where(c => !c.IsPrepared).ToList();
+        if (list.Count == 0) return Task.CompletedTask;
+        Interlocked.Increment(ref backgroundWork);
+        return Task.Run(() =>
+        {
+            // Half the cores at most: the game thread and the rest of the process keep theirs.
+            try { Prepare(list, Math.Max(1, Environment.ProcessorCount / 2)); }
+            finally { Interlocked.Decrement(ref backgroundWork); }
+        });
+    }
+
+    /// <summary>True while clips started by <see cref="PrepareInBackground"/> are still being made.</summary>
+    public bool MakingInBackground => Volatile.Read(ref backgroundWork) > 0;
+
+    /// <summary>Makes the clips the cache does not hold yet and writes them there without keeping them in memory, on
+    /// at most <paramref name="threads"/> worker threads. Later loads of them only read the disk.</summary>
+    public void FillCache(IEnumerable<SoundClip> clips, int threads)
+    {
+        var pending = clips.Where(c => c.Store != null && !c.IsPrepared).Distinct().OrderByDescending(c => c.Length).ToList();
+        Parallel.ForEach(Partitioner.Create(pending, EnumerablePartitionerOptions.NoBuffering),
+            new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, threads) }, clip => clip.FillStore());
+    }
+
+    private SoundClip Line(string name, string file, int syllables)
+    {
+        var clip = spoken.Line(name, file, syllables);
+        spokenClips.Add(clip);
+        return clip;
+    }
 
     private static string FindAudioDirectory()
     {

@@ -5,8 +5,9 @@ using Snorvik.Platform.Rendering;
 
 namespace Snorvik.Content.Pillows;
 
-/// <summary>The hit effect templates: bursts of particles created on a fighter that remove themselves once their
-/// last particle has faded (emission time plus particle lifetime).</summary>
+/// <summary>The hit effect templates: bursts of particles created on a fighter. A burst stops once its last
+/// particle has faded (emission time plus particle lifetime) and <see cref="HitEffectPool"/> keeps it for the
+/// next hit.</summary>
 public static class HitEffects
 {
     // Effects are created at the fighter's feet; the burst sits at chest height.
@@ -29,7 +30,6 @@ public static class HitEffects
             fx.Duration = duration;
             fx.RatePerSecond = rate;
             fx.Play();
-            Component.Destroy(root, fx.Duration + fx.StartLifetime);
         });
 
     public static readonly Template Slam = Burst("Slam", ParticleKind.Puff, new Color(1, 1, 1, 0.9f), new Color(1, 1, 1, 0), 10, 2.5f, 0.35f, 0.35f, 0f);

@@ -61,6 +61,9 @@ public static class FightHudPiece
     {
         FightSoundSources.Build(audio);
         FightSoundBanks.Fill(audio, ctx.Sounds);
+        var preparer = audio.AudioSources.BGMSource.SceneObject.AddComponent<FightSoundPreparer>();
+        preparer.Sounds = ctx.Sounds;
+        preparer.Audio = audio;
     }
 
     // ---- the top bar: health bars, round markers, clock, pause -------------------------------------------

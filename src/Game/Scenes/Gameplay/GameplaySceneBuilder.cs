@@ -31,20 +31,13 @@ public static class GameplaySceneBuilder
         return ctx;
     }
 
-    /// <summary>The loading screen's asset work: the fight's sounds, then whatever the pieces registered in
-    /// <paramref name="world"/>.</summary>
+    /// <summary>The loading screen's asset work: whatever the pieces registered in <paramref name="world"/>. The
+    /// fight's sounds do not hold the load up: its effects are started on worker threads here, and
+    /// <see cref="FightSoundPreparer"/> makes the track and voices the fight picks once it has picked them.</summary>
     public static IReadOnlyList<Action> PrepareAssets(World world)
     {
-        var steps = new List<Action>();
-        var clips = SoundLibrary.Shared.FightClips.Where(c => !c.IsPrepared).Distinct().OrderByDescending(c => c.Length).ToList();
-        const int chunks = 8;
-        for (int i = 0; i < chunks; i++)
-        {
-            var share = clips.Where((_, k) => k % chunks == i).ToList();
-            if (share.Count > 0) steps.Add(() => SoundLibrary.Prepare(share));
-        }
-        steps.AddRange(GameplayContext.RegisteredPreparation(world));
-        return steps;
+        SoundLibrary.Shared.PrepareInBackground(SoundLibrary.Shared.FightEffects);
+        return GameplayContext.RegisteredPreparation(world).ToList();
     }
 
     // ---- the final wiring ---------------------------------------------------------------------------------

@@ -24,10 +24,10 @@ public static class MainMenuScene
     public static void Build(World world, SoundLibrary sounds, LinkSettings links)
     {
         // The controller comes first so its creation (the first-run volumes) runs before the volume keepers start.
-        // The fight's sounds are made while the player looks at the menu (after its first frames are up), so the
-        // first fight loads quickly.
-        if (world.Scenes.PrepareOnWorkerThread)
-            Task.Delay(800).ContinueWith(_ => SoundLibrary.Prepare(sounds.FightClips), TaskScheduler.Default);
+        // While the player looks at the menu (after its first frames are up), the fight's sounds missing from the cache
+        // are made on half the cores and written there, not kept: a fight then reads only the few it picks.
+        if (world.Scenes.PrepareOnWorkerThread && sounds.Cache != null)
+            Task.Delay(800).ContinueWith(_ => sounds.FillCache(sounds.FightClips, Environment.ProcessorCount / 2), TaskScheduler.Default);
 
         var menu = new SceneObject("MainMenu");
         var c = menu.AddComponent<MainMenuController>();

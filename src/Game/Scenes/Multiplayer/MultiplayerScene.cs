@@ -123,6 +123,7 @@ public static class MultiplayerScene
         var audio = new Audio();
         FightSoundSources.Build(audio);
         FightSoundBanks.Fill(audio, SoundLibrary.Shared);
+        SoundLibrary.Shared.PrepareInBackground(SoundLibrary.Shared.FightEffects);
         return audio;
     }
 

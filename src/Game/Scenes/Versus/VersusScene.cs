@@ -1,9 +1,11 @@
+using System.Numerics;
 using Snorvik.AI;
 using Snorvik.Combat;
 using Snorvik.Content.Fighters;
 using Snorvik.Controls;
 using Snorvik.Fighters;
 using Snorvik.Platform.Core;
+using Snorvik.Platform.UI;
 using Snorvik.Scenes.Gameplay;
 using Snorvik.Scenes.Gameplay.Hud;
 using Snorvik.Versus;
@@ -72,6 +74,11 @@ public static class VersusScene
         jump.Jumped += brain.OnJumped;
         jump.Landed += brain.OnLanded;
 
+        CountCombosApart(ctx, player, cpu);
+        var bar = ctx.P2Info.ChargeBar;
+        bar.SceneObject.SetActive(true);
+        bar.SceneObject.AddComponent(new ChargeGauge { Bar = bar, Held = () => brain.ChargeFill });
+
         new SceneObject("VersusSetup").AddComponent(new VersusSetup
         {
             Picks = picks,
@@ -82,5 +89,23 @@ public static class VersusScene
             SecondBrain = brain,
         });
         return ctx;
+    }
+
+    /// <summary>Each player's hits count on their own combo counter, player two's shown on the right; a hit taken
+    /// ends the victim's own chain.</summary>
+    private static void CountCombosApart(GameplayContext ctx, PlayerController player, CPUController cpu)
+    {
+        var one = cpu.CharacterHurtbox!.ComboCounter;
+        var left = ctx.ComboText;
+        var text = HudKit.Place(HudKit.Text(ctx.CanvasObject, "ComboCounterP2", "", left.FontSize, left.Color, left.Outline, TextAlign.Right),
+            new Vector2(1f, 0.5f), new Vector2(-left.AnchoredPosition.X, left.AnchoredPosition.Y), left.SizeDelta, new Vector2(1f, 0.5f));
+        var two = new SceneObject("ComboCounterP2", ctx.CanvasObject).AddComponent<ComboCounter>();
+        two.ComboCounterText = text;
+        two.camTransform = text.SceneObject;
+        two.IsFightCounter = false;
+
+        cpu.CharacterHurtbox.VictimCombo = two;
+        player.CharacterHurtbox!.ComboCounter = two;
+        player.CharacterHurtbox.VictimCombo = one;
     }
 }

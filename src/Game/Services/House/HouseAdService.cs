@@ -29,6 +29,9 @@ public sealed class HouseAdService : AdServiceEvents, IAdService
     private readonly HouseConsentStore consent;
     private readonly Random random;
     private readonly Slot interstitial = new(), rewarded = new();
+    // The pillows' bought keys, made once: the banner asks about its pillow every frame.
+    private readonly Match.SavedInt[] boughtKeys =
+        Enumerable.Range(0, Content.Pillows.PillowKinds.All.Count).Select(i => Match.SavedKeys.PillowBought[i]).ToArray();
 
     private HouseAdScreens? screens;
     private float initializeLeft = -1f;
@@ -195,7 +198,8 @@ public sealed class HouseAdService : AdServiceEvents, IAdService
     /// <summary>The next pillow to promote: one the player does not own; null when they own them all.</summary>
     private HousePromo? Promo() => HousePromo.Pick(world.Save, nextPromo++, suited: consent.Answer == true);
 
-    private bool Owned(int pillow) => Match.SavedKeys.PillowBought[pillow].Read(world.Save) == 1;
+    private bool Owned(int pillow) =>
+        (pillow >= 0 && pillow < boughtKeys.Length ? boughtKeys[pillow] : Match.SavedKeys.PillowBought[pillow]).Read(world.Save) == 1;
 
     // ---- full-screen ads -------------------------------------------------------------------------------
 
