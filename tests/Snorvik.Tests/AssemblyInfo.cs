@@ -1,2 +1,2 @@
-// Worlds and class-level references are process-wide; tests run one world at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test builds its own world (the current world and online service belong to the test's own flow), so test
+// classes run side by side. The collections below hold the tests that share something outside the process.

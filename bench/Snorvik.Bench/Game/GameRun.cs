@@ -30,7 +30,7 @@ internal sealed class GameRun : IDisposable
     /// <summary>A round is on: its clock runs and nobody is knocked out.</summary>
     public bool Fighting => global::Snorvik.Platform.Core.World.Current!.Services.Get<GameManager>() is { timerStarted: true, CurrentTime: > 0 } gm
                             && gm.GameState is not (GameManager.GameStates.LevelCompleted or GameManager.GameStates.LevelFailed)
-                            && !Snorvik.Combat.Hurtbox.GameEnd && World.Clock.TimeScale > 0
+                            && gm.Fight is not { KnockOutReported: true } && World.Clock.TimeScale > 0
                             && World.Scenes.ActiveName == GameScenes.GameplayScene;
 
     public void Frame() => World.Tick(1f / 60f);

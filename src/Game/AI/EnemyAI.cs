@@ -37,7 +37,7 @@ public sealed partial class EnemyAI : Component
     public bool IsLooking;
     public SceneObject P1Transform = null!;
     public SceneObject P2Transform = null!;
-    public static float Distance;
+    public float Distance;
     public int ButtonIndex;
     public int ComboIndex;
     public CharacterTemperaments CharacterTemperament = CharacterTemperaments.Aggressive;
@@ -51,11 +51,10 @@ public sealed partial class EnemyAI : Component
     public override void Start()
     {
         World.Services.Provide(this);
-        World.ClearOnSceneUnload(() => { Distance = 0f; });
         // The player's dodge reads the CPU through this link, so the fighter code needs no CPU types.
-        OpponentLink.DistanceSource = () => Distance;
-        OpponentLink.AttackingSource = () => World.Services.Get<CPUController>()?.OurCharacterState == CPUController.CharacterState.Attacking;
-        World.ClearOnSceneUnload(() => { OpponentLink.DistanceSource = null; OpponentLink.AttackingSource = null; });
+        var link = OpponentLink.Of(World);
+        link.DistanceSource = () => Distance;
+        link.AttackingSource = () => World.Services.Get<CPUController>()?.OurCharacterState == CPUController.CharacterState.Attacking;
 
         Launch(nameof(PowerOn));
         TargetPosition = P1Transform;

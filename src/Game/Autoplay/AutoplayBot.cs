@@ -38,19 +38,16 @@ public sealed class AutoplayBot : Component
     /// loads and returns it. <paramref name="seed"/> goes into the report and varies the bot's play.</summary>
     public static AutoplayBot Enable(World world, int seed = 0)
     {
-        if (Active is { IsDestroyed: false } running && running.World == world) return running;
+        if (world.Services.Get<AutoplayBot>() is { IsDestroyed: false } running) return running;
         world.MakeCurrent();
         var holder = new SceneObject("Autoplay");
         holder.KeepAcrossScenes();
         var bot = new AutoplayBot();
         bot.Report.Seed = seed;
         holder.AddComponent(bot);
-        Active = bot;
+        world.Services.Keep(bot);
         return bot;
     }
-
-    /// <summary>The bot turned on last, if any.</summary>
-    public static AutoplayBot? Active { get; private set; }
 
     /// <summary>Levels that reached their results screen so far.</summary>
     public int LevelsFinished => recorder?.LevelsFinished ?? 0;

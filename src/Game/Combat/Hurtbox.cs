@@ -29,7 +29,6 @@ public sealed partial class Hurtbox : Component
     public ComboCounter? VictimCombo;
     public bool Hit;
     public bool Blocking;
-    public static bool GameEnd;
     public string KnockedOutCharacter = "";
     public int DeathAnimationIndex;
     /// <summary>The fight this hurtbox's fighter is in, wired in the scene.</summary>
@@ -44,7 +43,6 @@ public sealed partial class Hurtbox : Component
     public override void Start()
     {
         World.Services.Provide(this);
-        World.ClearOnSceneUnload(() => { GameEnd = false; });
         var root = SceneObject.Root;
         OurCharacter = root.GetComponent<CharacterInfo>();
         BodyPart = SceneObject.Name;
@@ -138,7 +136,7 @@ public sealed partial class Hurtbox : Component
     // A bar emptied while a round runs ends it once; after a time-out or a knock-out it reports nothing more. Where a
     // referee decides, its word ends the round instead.
     private bool KnockOutDue() =>
-        Referee == null && OurCharacter!.Health.IsEmpty && !GameEnd && World.Services.Get<GameManager>() is not { enemyDown: true };
+        Referee == null && OurCharacter!.Health.IsEmpty && !Fight.KnockOutReported && World.Services.Get<GameManager>() is not { enemyDown: true };
 
     private IHitReferee? Referee => World.Services.Get<IHitReferee>();
 
@@ -166,7 +164,7 @@ public sealed partial class Hurtbox : Component
 
     public void EndGame()
     {
-        GameEnd = true;
+        Fight.KnockOutReported = true;
         World.Services.Get<GameManager>()?.EndGame(true);
         Invoke(nameof(GetUpAnimation), () => GetUpAnimation(), GetUpAfterKnockOut);
     }

@@ -33,6 +33,7 @@ public sealed partial class ButtonController
 
     private void PressA(PlayerController player, ClipPlayer clips)
     {
-        if (AttackChains.Dodge(player, clips, OpponentLink.Distance, OpponentLink.IsAttacking)) SlowMo = true;
+        var opponent = OpponentLink.Of(World);
+        if (AttackChains.Dodge(player, clips, opponent.Distance, opponent.IsAttacking)) SlowMo = true;
     }
 }

@@ -17,6 +17,10 @@ public sealed class Fight
     public StatsRecord Opponent { get; }
     public GameManager Match { get; }
 
+    /// <summary>Set when a knock-out ends the round, so the second hurtbox to see an empty bar reports nothing;
+    /// the countdown of the next round clears it.</summary>
+    public bool KnockOutReported { get; set; }
+
     public StatsRecord OpponentOf(StatsRecord fighter) =>
         fighter == Player ? Opponent
         : fighter == Opponent ? Player

@@ -42,7 +42,6 @@ public class GameManager : Component
     public int TimerCounter = 3;
     public int CurrentTime = 60;
     public int AnnouncerCountdownCounter = 2;
-    public static int SpawnIndex;
     public int JustThreeTimes;
     public int EnvironmentIndex;
     public bool timerStarted;
@@ -441,7 +440,10 @@ public class GameManager : Component
 
     private static readonly Color UntintedBody = Color.FromBytes(215, 215, 215, 255);
 
-    private static void ClearKnockOutGuard() => Hurtbox.GameEnd = false;
+    private void ClearKnockOutGuard()
+    {
+        if (Fight != null) Fight.KnockOutReported = false;
+    }
 
     private bool PowerUpInScene() =>
         World.Services.Get<PowerUpController>() is { } spawner && spawner.ActivePowerup() != spawner.SceneObject;

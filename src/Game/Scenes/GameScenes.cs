@@ -22,9 +22,9 @@ public static class GameScenes
         var scenes = world.Scenes;
         scenes.Register(new SceneDefinition(FirstScene, StartupScene.Build));
         scenes.Register(new SceneDefinition(MainMenuScene, MainMenu.MainMenuScene.Build));
-        scenes.Register(new SceneDefinition(GameplayScene, GameplaySceneBuilder.Build, GameplaySceneBuilder.PrepareAssets));
+        scenes.Register(new SceneDefinition(GameplayScene, GameplaySceneBuilder.Build, () => GameplaySceneBuilder.PrepareAssets(world)));
         scenes.Register(new SceneDefinition(MultiplayerScene, Multiplayer.MultiplayerScene.Build));
         scenes.Register(new SceneDefinition(VersusPickScene.Name, VersusPickScene.Build));
-        scenes.Register(new SceneDefinition(VersusScene.Name, VersusScene.Build, GameplaySceneBuilder.PrepareAssets));
+        scenes.Register(new SceneDefinition(VersusScene.Name, VersusScene.Build, () => GameplaySceneBuilder.PrepareAssets(world)));
     }
 }

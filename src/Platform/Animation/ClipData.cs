@@ -24,7 +24,8 @@ public sealed class ClipData
     internal int Version { get; private set; }
 
     /// <summary>Changes whenever any clip gets a track (clips are built once, before play, so this is rare).</summary>
-    internal static int ContentVersion { get; private set; }
+    internal static int ContentVersion => Volatile.Read(ref contentVersion);
+    private static int contentVersion;
 
     /// <summary>Adds (or replaces) a bone track; keyframes are sorted by time. A track needs at least one key.</summary>
     public ClipData Track(string bone, params BoneKeyframe[] keys)
@@ -33,7 +34,7 @@ public sealed class ClipData
         if (keys == null || keys.Length == 0) throw new ArgumentException($"clip {Name}: track {bone} has no keyframes", nameof(keys));
         tracks[bone] = keys.OrderBy(k => k.Time).ToArray();
         Version++;
-        ContentVersion++;
+        Interlocked.Increment(ref contentVersion);
         return this;
     }
 

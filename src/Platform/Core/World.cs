@@ -11,8 +11,9 @@ using Snorvik.Platform.UI;
 
 namespace Snorvik.Platform.Core;
 
-/// <summary>The running game: its clock, random source, objects, components, routines and subsystems. One world
-/// is current at a time (class-level references in the game assume it).</summary>
+/// <summary>The running game: its clock, random source, objects, components, routines and subsystems. The current
+/// world belongs to the flow of execution that made or stepped it (tasks it starts see it too), so worlds on other
+/// threads, such as tests running side by side, do not see each other.</summary>
 public sealed class World : IDisposable
 {
     private readonly List<SceneObject> roots = new();
@@ -51,7 +52,13 @@ public sealed class World : IDisposable
         Services = new WorldServices(this);
     }
 
-    public static World? Current { get; private set; }
+    private static readonly AsyncLocal<World?> current = new();
+
+    public static World? Current
+    {
+        get => current.Value;
+        private set => current.Value = value;
+    }
 
     public Log Log { get; }
     public GameClock Clock { get; }

@@ -8,7 +8,13 @@ internal static class Noise
 {
     private static uint nextSeed = 0x9E3779B9u;
 
-    internal static uint NewSeed() => nextSeed = nextSeed * 747796405u + 2891336453u;
+    // Worlds on other threads draw seeds too; the lock keeps two effects from sharing one.
+    private static readonly object SeedGate = new();
+
+    internal static uint NewSeed()
+    {
+        lock (SeedGate) return nextSeed = nextSeed * 747796405u + 2891336453u;
+    }
 
     /// <summary>Gradient noise at <paramref name="x"/> on the lattice chosen by <paramref name="seed"/>.</summary>
     internal static float Perlin(float x, uint seed)

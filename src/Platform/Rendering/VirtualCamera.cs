@@ -22,7 +22,7 @@ public sealed class VirtualCamera : Component
 
     public override void OnEnable()
     {
-        EnableStamp = ++enableCounter;
+        EnableStamp = Interlocked.Increment(ref enableCounter);
         var live = World.Registry<VirtualCamera>();
         if (!live.Contains(this)) live.Add(this);
     }

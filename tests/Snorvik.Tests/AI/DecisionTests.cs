@@ -34,10 +34,10 @@ public class DecisionTests
         Assert.True(f.Host.RunUntil(() =>
         {
             if (f.Cpu.OurCharacterState == CPUController.CharacterState.Moving && f.Cpu.DustTrail!.ActiveSelf) dustWhileMoving = true;
-            return f.Ai.IsMoving == false && EnemyAI.Distance <= EnemyAI.ReachDistance;
+            return f.Ai.IsMoving == false && f.Ai.Distance <= EnemyAI.ReachDistance;
         }, 60 * 8));
         Assert.True(dustWhileMoving);
-        Assert.InRange(EnemyAI.Distance, 1.2f, EnemyAI.ReachDistance);
+        Assert.InRange(f.Ai.Distance, 1.2f, EnemyAI.ReachDistance);
         Assert.Equal(0f, f.Ai.FollowSpeed);
     }
 

@@ -3,6 +3,7 @@ using Snorvik.Tests.Desktop;
 
 namespace Snorvik.Tests.Audio;
 
+[Collection(TestCollections.ProgramRuns)]
 public sealed class SharedSoundCacheTests
 {
     [Fact]

@@ -159,7 +159,13 @@ public sealed class SoundCacheTests : IDisposable
         Assert.Contains(library.Soundtracks[0], cached);
         Assert.Equal(library.AllClips.Count() - 16, cached.Count);
     }
+}
 
+/// <summary>Where the cache lives. These change the process environment for a moment, which every test and every
+/// program a test starts reads, so they run alone.</summary>
+[Collection(TestCollections.QuietMachine)]
+public sealed class SoundCacheFolderTests
+{
     [Theory]
     [InlineData("/custom", "/xdg", "/custom")]
     [InlineData(null, "/xdg", "/xdg/snorvik")]

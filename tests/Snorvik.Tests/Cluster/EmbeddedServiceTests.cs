@@ -2,6 +2,7 @@ using Snorvik.Server;
 
 namespace Snorvik.Tests.Cluster;
 
+[Collection(TestCollections.LoopbackNetwork)]
 public class EmbeddedServiceTests
 {
     /// <summary>The game embeds the room service and its client; Orleans lives in the cluster node program only,

@@ -12,6 +12,7 @@ public sealed class LocalhostCluster : IAsyncLifetime
     public async Task DisposeAsync() => await Rig.DisposeAsync();
 }
 
+[Collection(TestCollections.Cluster)]
 public sealed class LocalhostClusterTests(LocalhostCluster cluster) : IClassFixture<LocalhostCluster>, IDisposable
 {
     private ClusterRig Rig => cluster.Rig;

@@ -9,6 +9,7 @@ namespace Snorvik.Tests.Cluster;
 
 /// <summary>The redirect on the wire, without a cluster: a service whose matchmaker sends every request to
 /// another service.</summary>
+[Collection(TestCollections.LoopbackNetwork)]
 public class RedirectTests
 {
     private sealed class SendElsewhere(Func<RoomServer> from, string host, int port) : IRoomMatchmaker

@@ -14,6 +14,7 @@ public sealed class RedisFactAttribute : FactAttribute
     }
 }
 
+[Collection(TestCollections.Cluster)]
 public sealed class RedisClusterTests
 {
     [RedisFact]

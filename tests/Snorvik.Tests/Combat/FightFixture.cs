@@ -15,7 +15,6 @@ public sealed class FightFixture : IDisposable
     public FightFixture(int seed = 7, Action<World>? beforeBuild = null, bool startRound = true)
     {
         World = new World(seed);
-        Hurtbox.GameEnd = false; // a fresh world stands for a freshly loaded scene
         beforeBuild?.Invoke(World);
         using (World.BeginBuild()) Context = GameplaySceneBuilder.BuildScene(World);
         Host = new HeadlessHost(World);

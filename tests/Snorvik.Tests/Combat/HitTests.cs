@@ -93,7 +93,7 @@ public class HitTests
         f.Context.P2Info.Health.Set(5f);
         f.PlayerHits();
         Assert.Equal(0f, f.Context.P2Info.HealthBar.Value);
-        Assert.True(Hurtbox.GameEnd);
+        Assert.True(f.Context.Fight.KnockOutReported);
         Assert.True(f.Context.UI.P1Round1.ActiveSelf);
         Assert.StartsWith("Death ", f.Cpu.ClipPlayer.CurrentClip);
         Assert.Equal("P2", f.CpuHurtbox.KnockedOutCharacter);

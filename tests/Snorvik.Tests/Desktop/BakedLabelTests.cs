@@ -3,6 +3,7 @@ using Raylib_cs;
 namespace Snorvik.Tests.Desktop;
 
 /// <summary>Labels drawn from their baked textures look as they do drawn glyph by glyph.</summary>
+[Collection(TestCollections.ProgramRuns)]
 public class BakedLabelTests
 {
     // The consent dialog a first run opens on: an opaque card of outlined and plain labels, still by the last frame,

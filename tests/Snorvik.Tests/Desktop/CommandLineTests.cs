@@ -3,6 +3,7 @@ using Snorvik.Desktop.Cli;
 
 namespace Snorvik.Tests.Desktop;
 
+[Collection(TestCollections.ProgramRuns)]
 public class CommandLineTests
 {
     [Theory]

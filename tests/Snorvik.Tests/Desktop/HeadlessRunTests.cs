@@ -4,6 +4,7 @@ using Snorvik.Desktop.Cli;
 
 namespace Snorvik.Tests.Desktop;
 
+[Collection(TestCollections.ProgramRuns)]
 public class HeadlessRunTests
 {
     [Fact]

@@ -9,7 +9,9 @@ public class MixerTests : IDisposable
 {
     private const int Rate = 1000;
     private readonly World world = new(1);
-    private readonly Mixer mixer = new(Rate);
+    // Voices queued before the first mix keep their wall-clock spacing; a still clock keeps a busy machine's
+    // millisecond between two calls out of these tests (the spacing has its own test below).
+    private readonly Mixer mixer = new(Rate, () => 0);
     private readonly SoundSource source;
 
     public MixerTests()

@@ -3,6 +3,7 @@ using Raylib_cs;
 namespace Snorvik.Tests.Desktop;
 
 /// <summary>The program opens its window under X, draws the scene and the canvas, and saves the last frame.</summary>
+[Collection(TestCollections.ProgramRuns)]
 public class ScreenshotTests
 {
     // No step: the start-up scene as a first run shows it; step 0 the least geometry with baked light; step 2 with

@@ -2,6 +2,7 @@ namespace Snorvik.Tests.Desktop;
 
 /// <summary>A window run on a machine without a sound server says once that it runs silent, and nothing else about
 /// audio: the native libraries' own complaints stay off standard error.</summary>
+[Collection(TestCollections.ProgramRuns)]
 public class SilentRunTests
 {
     [DisplayFact]

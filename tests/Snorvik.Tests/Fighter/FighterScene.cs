@@ -39,7 +39,7 @@ public sealed class FighterScene : IDisposable
 
     public GameManager Manager => World.Services.Get<GameManager>()!;
 
-    public GameplayContext Ctx => GameplaySceneBuilder.LastBuilt!;
+    public GameplayContext Ctx => World.Services.Get<GameplayContext>()!;
     public PlayerController Player => World.Services.Get<PlayerController>()!;
     public ClipPlayer Clips => Player.ClipPlayer;
     public CPUController Cpu => World.Services.Get<CPUController>()!;

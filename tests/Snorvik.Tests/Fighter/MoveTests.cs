@@ -65,8 +65,8 @@ public sealed class MoveTests
     public void The_dodge_needs_a_near_attacking_cpu_and_a_steering_stick(float distance, bool attacking, bool steering, bool dodges)
     {
         using var s = new FighterScene();
-        OpponentLink.DistanceSource = () => distance;
-        OpponentLink.AttackingSource = () => attacking;
+        OpponentLink.Of(s.World).DistanceSource = () => distance;
+        OpponentLink.Of(s.World).AttackingSource = () => attacking;
         s.World.Input.VirtualStick = steering ? new Vector2(1, 0) : Vector2.Zero;
         s.Host.Frames(2);
         var before = s.Player.OurCharacterState;
@@ -89,8 +89,8 @@ public sealed class MoveTests
     public void The_slow_motion_ramp_climbs_back_and_leaves_its_first_value_above_one()
     {
         using var s = new FighterScene();
-        OpponentLink.DistanceSource = () => 1f;
-        OpponentLink.AttackingSource = () => true;
+        OpponentLink.Of(s.World).DistanceSource = () => 1f;
+        OpponentLink.Of(s.World).AttackingSource = () => true;
         s.World.Input.VirtualStick = new Vector2(1, 0);
         s.Host.Frames(2);
         s.Tap(ButtonNames.A, frames: 1);

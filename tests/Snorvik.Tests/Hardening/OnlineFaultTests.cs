@@ -6,6 +6,7 @@ namespace Snorvik.Tests.Hardening;
 
 /// <summary>The online client over real UDP when the room service dies mid-match or mid-search, and when the network
 /// drops packets: the player always gets back to the find-opponent panel with a plain status, and nothing hangs.</summary>
+[Collection(TestCollections.LoopbackNetwork)]
 public class OnlineFaultTests : IDisposable
 {
     private readonly RoomServer server = new();

@@ -7,6 +7,7 @@ namespace Snorvik.Tests.Hardening;
 
 /// <summary>The program's output files and start-up checks: a bad target is refused in one line before the first
 /// frame, a special file is never written through, and a failed write or save never ends with exit code 0.</summary>
+[Collection(TestCollections.ProgramRuns)]
 public class OutputFileTests
 {
     public static TheoryData<string> BadTargets() => new() { "folder", "missing folder", "symlink", "fifo", "device" };

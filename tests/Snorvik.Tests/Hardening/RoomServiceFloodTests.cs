@@ -11,6 +11,7 @@ namespace Snorvik.Tests.Hardening;
 /// <summary>The room service under floods the protocol tests do not cover: more connection requests than it takes,
 /// clients that connect and never introduce themselves, and stray datagrams. The players already in a room keep
 /// playing, the intruders are refused or dropped, and newcomers get in once they are gone.</summary>
+[Collection(TestCollections.LoopbackNetwork)]
 public class RoomServiceFloodTests
 {
     [Fact]

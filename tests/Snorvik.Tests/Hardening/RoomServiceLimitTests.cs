@@ -13,6 +13,7 @@ namespace Snorvik.Tests.Hardening;
 
 /// <summary>The room service against clients that try to starve it: huge messages, many connections from one host,
 /// rooms filled to their limits, idle rooms that trap matchmaking, hostile names in the log, and a stop signal.</summary>
+[Collection(TestCollections.LoopbackNetwork)]
 public class RoomServiceLimitTests
 {
     private static byte[] Hello(string version = "0.9", string nick = "raw") =>
@@ -145,7 +146,13 @@ public class RoomServiceLimitTests
         summary.Flush(start.AddSeconds(200));
         Assert.Single(lines);
     }
+}
 
+/// <summary>The service program itself, started as a process: its client gets a second and a half to connect, so
+/// it runs with nothing else beside it.</summary>
+[Collection(TestCollections.QuietMachine)]
+public class RoomServiceProgramTests
+{
     [Fact]
     public void The_service_program_survives_junk_quietly_and_stops_cleanly_on_SIGTERM()
     {

@@ -8,6 +8,7 @@ namespace Snorvik.Tests.Hardening;
 /// <summary>The save store under a crash: a child program saves linked values every frame and is killed at random
 /// moments; after each kill the store opens cleanly and holds the last frame the child finished (only the writes
 /// of the frame it was killed in may be lost). tools/soak/save-crash.sh runs the same loop a few hundred times.</summary>
+[Collection(TestCollections.ProgramRuns)]
 public class SaveCrashTests
 {
     private const int Kills = 60;

@@ -26,7 +26,7 @@ public sealed class FightScene : IDisposable
         Host.Frame();
     }
 
-    public GameplayContext Ctx => GameplaySceneBuilder.LastBuilt!;
+    public GameplayContext Ctx => World.Services.Get<GameplayContext>()!;
     public GameManager Manager => World.Services.Get<GameManager>()!;
     public UI UI => Manager.UI;
     public global::Snorvik.Match.Fight Fight => Manager.Fight!;
@@ -43,7 +43,7 @@ public sealed class FightScene : IDisposable
         for (int i = 0; i < (int)(maxSeconds * 60f); i++)
         {
             if (condition()) return true;
-            if (!Manager.enemyDown) Hurtbox.GameEnd = true;
+            if (!Manager.enemyDown) Fight.KnockOutReported = true;
             Host.Frame();
         }
         return condition();
@@ -59,10 +59,10 @@ public sealed class FightScene : IDisposable
         Assert.True(RunUntil(() => !Manager.enemyDown, 10f), "the round never started");
         while (Manager.CurrentTime > 1)
         {
-            Hurtbox.GameEnd = true;
+            Fight.KnockOutReported = true;
             Host.Frame();
         }
-        Hurtbox.GameEnd = true;
+        Fight.KnockOutReported = true;
         Manager.Fight!.Player.Health.Set(p1);
         Manager.Fight!.Opponent.Health.Set(p2);
         // Hold the bars for the last second against any late hit. A hit in the deciding frame lands before the

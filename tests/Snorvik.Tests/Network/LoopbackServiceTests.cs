@@ -4,6 +4,7 @@ using Snorvik.Server.Client;
 
 namespace Snorvik.Tests.Network;
 
+[Collection(TestCollections.LoopbackNetwork)]
 public class LoopbackServiceTests
 {
     private const string Fight = "Game - Multiplayer";

@@ -5,6 +5,7 @@ using Snorvik.Server.Protocol;
 
 namespace Snorvik.Tests.Network;
 
+[Collection(TestCollections.LoopbackNetwork)]
 public class ProtocolTests
 {
     private static byte[] Hello() => new MessageWriter().Begin(MessageType.Hello).String("0.9").String("Raw").ToArray();

@@ -4,6 +4,7 @@ using Snorvik.Server;
 
 namespace Snorvik.Tests.Network;
 
+[Collection(TestCollections.LoopbackNetwork)]
 public class RelayLatencyTests
 {
     [Theory]

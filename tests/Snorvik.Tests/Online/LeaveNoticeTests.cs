@@ -10,6 +10,7 @@ namespace Snorvik.Tests.Online;
 /// <summary>Two games over real UDP on one machine, as two windows meet: the first hosts the room service in its
 /// own process, the second finds the port taken and connects. However one of them goes, the other is told at once
 /// (a clean leave) or within 3 s (one that vanishes without a word).</summary>
+[Collection(TestCollections.LoopbackNetwork)]
 public sealed class LeaveNoticeTests : IDisposable
 {
     private readonly int port = LoopbackRig.FreeUdpPort();

@@ -31,7 +31,7 @@ public sealed class PowerUpFight : IDisposable
         Host.Frames(2);
     }
 
-    public GameplayContext Ctx => GameplaySceneBuilder.LastBuilt!;
+    public GameplayContext Ctx => World.Services.Get<GameplayContext>()!;
     public GameManager Manager => World.Services.Get<GameManager>()!;
     public PowerUpController Spawner => World.Services.Get<PowerUpController>()!;
     public PlayerController Player => World.Services.Get<PlayerController>()!;

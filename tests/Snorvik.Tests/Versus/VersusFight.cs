@@ -22,7 +22,6 @@ public sealed class VersusFight : IDisposable
     {
         World = new World(seed);
         World.Log.EchoToConsole = false;
-        Hurtbox.GameEnd = false;
         save?.Invoke(World.Save);
         var picks = new VersusPicks();
         if (one is { } a) picks[FightPlayer.One] = a;

@@ -63,7 +63,7 @@ public class VersusMatchTests
 
 internal static class VersusFightExtensions
 {
-    public static global::Snorvik.Scenes.Gameplay.GameplayContext Ctx(this VersusFight _) => global::Snorvik.Scenes.Gameplay.GameplaySceneBuilder.LastBuilt!;
+    public static global::Snorvik.Scenes.Gameplay.GameplayContext Ctx(this VersusFight f) => f.World.Services.Get<global::Snorvik.Scenes.Gameplay.GameplayContext>()!;
 }
 
 public class VersusRoundTests

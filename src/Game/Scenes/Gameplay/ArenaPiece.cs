@@ -20,6 +20,6 @@ public static class ArenaPiece
         for (int i = 0; i < spawns.Length; i++)
             spawns[i] = new SceneObject("PowerUpSpawn " + i, points) { LocalPosition = ArenaBuilder.SpawnPositions[i] };
         ctx.Extras["PowerUpSpawnPoints"] = spawns;
-        GameplayContext.AddPreparation("Visual", VisualPreparation.Steps);
+        ctx.AddPreparation("Visual", VisualPreparation.Steps);
     }
 }

@@ -82,19 +82,26 @@ public sealed class GameplayContext
 
     // ---- scene loading ----------------------------------------------------------------------------------
 
-    private static readonly Dictionary<string, Func<IEnumerable<Action>>> preparations = new();
+    // The world's registered asset work; kept across scenes, since the next load of this scene runs it.
+    private sealed class Preparations
+    {
+        public readonly Dictionary<string, Func<IEnumerable<Action>>> ByName = new();
+    }
 
     /// <summary>Adds asset work for the loading screen (one action per step). Registering the same name again
     /// replaces it, so a piece may register each time it builds.</summary>
-    public static void AddPreparation(string name, Func<IEnumerable<Action>> steps)
+    public void AddPreparation(string name, Func<IEnumerable<Action>> steps)
     {
-        lock (preparations) preparations[name] = steps;
+        var registered = World.Services.Get<Preparations>();
+        if (registered == null) World.Services.Keep(registered = new Preparations());
+        lock (registered.ByName) registered.ByName[name] = steps;
     }
 
-    internal static IEnumerable<Action> RegisteredPreparation()
+    internal static IEnumerable<Action> RegisteredPreparation(World world)
     {
+        if (world.Services.Get<Preparations>() is not { } registered) yield break;
         KeyValuePair<string, Func<IEnumerable<Action>>>[] all;
-        lock (preparations) all = preparations.ToArray();
+        lock (registered.ByName) all = registered.ByName.ToArray();
         foreach (var (_, steps) in all.OrderBy(p => p.Key, StringComparer.Ordinal))
             foreach (var step in steps()) yield return step;
     }

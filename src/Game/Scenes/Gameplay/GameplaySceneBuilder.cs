@@ -26,20 +26,18 @@ public static class GameplaySceneBuilder
         CombatPiece.Build(ctx);
         PowerUpPiece.Build(ctx);
         Wire(ctx);
-        LastBuilt = ctx;
+        // The scene's context is the world's until the scene unloads (tests and tools look into it).
+        world.Services.Provide(ctx);
         return ctx;
     }
 
-    /// <summary>The context of the fight scene built last (tests and tools look into it).</summary>
-    public static GameplayContext? LastBuilt { get; private set; }
-
-    /// <summary>The loading screen's asset work: whatever the pieces registered. The fight's sounds do not hold the
-    /// load up: its effects are started on worker threads here, and <see cref="FightSoundPreparer"/> makes the track and
-    /// voices the fight picks once it has picked them.</summary>
-    public static IReadOnlyList<Action> PrepareAssets()
+    /// <summary>The loading screen's asset work: whatever the pieces registered in <paramref name="world"/>. The
+    /// fight's sounds do not hold the load up: its effects are started on worker threads here, and
+    /// <see cref="FightSoundPreparer"/> makes the track and voices the fight picks once it has picked them.</summary>
+    public static IReadOnlyList<Action> PrepareAssets(World world)
     {
         SoundLibrary.Shared.PrepareInBackground(SoundLibrary.Shared.FightEffects);
-        return GameplayContext.RegisteredPreparation().ToList();
+        return GameplayContext.RegisteredPreparation(world).ToList();
     }
 
     // ---- the final wiring ---------------------------------------------------------------------------------

@@ -30,9 +30,9 @@ public sealed class VersusSetup : Component
         Context.GameManager.MatchDecided += ShowWinner;
         VersusAds.HideBannerWhileLoaded(World);
         // The left player's dodge reads the right fighter through this link.
-        OpponentLink.DistanceSource = () => System.Numerics.Vector3.Distance(Player.SceneObject.Position, Second.SceneObject.Position);
-        OpponentLink.AttackingSource = () => Second.IsAttacking;
-        World.ClearOnSceneUnload(() => { OpponentLink.DistanceSource = null; OpponentLink.AttackingSource = null; });
+        var link = OpponentLink.Of(World);
+        link.DistanceSource = () => System.Numerics.Vector3.Distance(Player.SceneObject.Position, Second.SceneObject.Position);
+        link.AttackingSource = () => Second.IsAttacking;
     }
 
     // After every Start: the player's controller has shown the saved character and pillow by then.

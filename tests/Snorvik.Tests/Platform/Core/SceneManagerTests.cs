@@ -57,6 +57,32 @@ public class SceneManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_worker_preparation_sees_the_world_that_started_it_and_another_thread_keeps_its_own()
+    {
+        World? seenByWorker = null;
+        world.Scenes.Register(new SceneDefinition("Prepared", _ => { }, () => new Action[] { () => seenByWorker = World.Current }));
+        world.Scenes.PrepareOnWorkerThread = true;
+        World? otherThreads = null;
+        var elsewhere = new Thread(() =>
+        {
+            using var other = new World(2);
+            otherThreads = World.Current;
+        });
+        elsewhere.Start();
+        elsewhere.Join();
+        Assert.Same(world, World.Current);
+
+        var op = world.Scenes.LoadSceneAsync("Prepared");
+        // The worker may wait for a pool thread while other tests run; frames alone do not bound it.
+        Assert.True(op.Worker!.Wait(TimeSpan.FromSeconds(30)), "the preparation never ran");
+        host.Frame();
+        Assert.True(op.IsDone);
+        Assert.Same(world, seenByWorker);
+        Assert.NotNull(otherThreads);
+        Assert.NotSame(world, otherThreads);
+    }
+
+    [Fact]
     public void An_unknown_scene_name_is_an_error_that_names_the_registered_scenes()
     {
         var e = Assert.Throws<ArgumentException>(() => world.Scenes.LoadScene("Nope"));
