@@ -10,6 +10,7 @@ namespace Snorvik.Tests.Online.Match;
 
 /// <summary>The match between two real clients of a room service on loopback, each through its own relay that holds
 /// every datagram 50 ms each way (100 ms round trip) and, in the bad case, loses 5 % of them.</summary>
+[Collection(TestCollections.LoopbackNetwork)]
 public sealed class OnlineMatchOverUdpTests : IDisposable
 {
     private static readonly OnlineMatchTimings Quick = new()
