@@ -1,12 +1,10 @@
 using System.Collections;
-using System.Numerics;
 using Snorvik.Combat;
 using Snorvik.Content.Audio;
 using Snorvik.Fighters;
 using Snorvik.Match;
 using Snorvik.Platform.Animation;
 using Snorvik.Platform.Core;
-using Snorvik.Platform.Physics;
 using Snorvik.Platform.Rendering;
 
 namespace Snorvik.AI;

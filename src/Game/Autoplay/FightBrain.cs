@@ -1,6 +1,5 @@
 using System.Numerics;
 using Snorvik.AI;
-using Snorvik.Content.Clips;
 using Snorvik.Fighters;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.UI;

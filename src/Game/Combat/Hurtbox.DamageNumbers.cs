@@ -1,4 +1,3 @@
-using Snorvik.Fighters;
 using Snorvik.Match;
 using Snorvik.Platform.Physics;
 

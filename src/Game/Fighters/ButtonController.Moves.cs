@@ -1,4 +1,3 @@
-using Snorvik.Content.Clips;
 using Snorvik.Platform.Animation;
 
 namespace Snorvik.Fighters;

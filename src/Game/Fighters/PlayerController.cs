@@ -1,12 +1,10 @@
 using System.Collections;
-using System.Numerics;
 using Snorvik.Combat;
 using Snorvik.Content.Clips;
 using Snorvik.Content.Fighters;
 using Snorvik.Match;
 using Snorvik.Platform.Animation;
 using Snorvik.Platform.Core;
-using Snorvik.Platform.Physics;
 using Snorvik.Platform.Rendering;
 using Snorvik.Platform.UI;
 

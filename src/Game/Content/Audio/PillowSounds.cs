@@ -1,4 +1,3 @@
-using Snorvik.Platform.Audio;
 
 namespace Snorvik.Content.Audio;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Snorvik.Platform.Animation;
 using Snorvik.Platform.Core;
 

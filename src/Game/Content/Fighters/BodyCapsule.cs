@@ -1,5 +1,4 @@
 using System.Numerics;
-using Snorvik.Platform.Animation;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Physics;
 

@@ -1,4 +1,3 @@
-using Snorvik.Platform.Core;
 
 namespace Snorvik.Content.Levels;
 

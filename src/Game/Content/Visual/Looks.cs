@@ -1,4 +1,3 @@
-using Snorvik.Content.Levels;
 using Snorvik.Platform.Core;
 using P = Snorvik.Content.Visual.Palette;
 

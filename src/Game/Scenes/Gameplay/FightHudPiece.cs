@@ -2,12 +2,10 @@ using System.Numerics;
 using Snorvik.Content.Audio;
 using Snorvik.Match;
 using Snorvik.Platform.Animation;
-using Snorvik.Platform.Audio;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Input;
 using Snorvik.Platform.Rendering;
 using Snorvik.Platform.UI;
-using Snorvik.Presentation.Dialogue;
 using Snorvik.Scenes.Gameplay.Hud;
 using static Snorvik.Scenes.Gameplay.Hud.HudKit;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Snorvik.Content.Audio;
 using Snorvik.FrontEnd;
 using Snorvik.Match;
-using Snorvik.Platform.Animation;
 using Snorvik.Platform.Audio;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Rendering;

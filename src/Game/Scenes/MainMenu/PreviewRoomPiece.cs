@@ -2,7 +2,6 @@ using System.Numerics;
 using Snorvik.Content.Fighters;
 using Snorvik.Content.Pillows;
 using Snorvik.Content.Visual;
-using Snorvik.Platform.Animation;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Rendering;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Snorvik.AI;
-using Snorvik.Combat;
 using Snorvik.Fighters;
 using Snorvik.Online;
 using Snorvik.Platform.Core;

@@ -3,7 +3,6 @@ using Snorvik.Combat;
 using Snorvik.Online;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Input;
-using Snorvik.Platform.Rendering;
 using Snorvik.Platform.UI;
 using Snorvik.Scenes.Gameplay;
 using static Snorvik.Scenes.Gameplay.Hud.HudKit;

@@ -1,6 +1,5 @@
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Services;
-using Snorvik.Platform.UI;
 
 namespace Snorvik.Services.House;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Snorvik.Match;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.UI;
 using static Snorvik.Scenes.Gameplay.Hud.HudKit;
