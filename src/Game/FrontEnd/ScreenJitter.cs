@@ -1,4 +1,5 @@
 using System.Numerics;
+using Snorvik.Platform.Animation;
 using Snorvik.Platform.Core;
 
 namespace Snorvik.FrontEnd;

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Snorvik.AI;
 using Snorvik.Fighters;
+using Snorvik.Match;
 using Snorvik.Platform.Audio;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Rendering;
@@ -13,7 +14,7 @@ namespace Snorvik.PowerUps;
 /// <summary>Drops a power-up at one of the spawn points when the match clock asks and for two seconds turns the
 /// camera towards it, with both fighters kept in the picture, while the guidance hand points it out; then hands the
 /// camera back.</summary>
-public sealed class PowerUpController : Component
+public sealed class PowerUpController : Component, IPowerUpDrops
 {
     public const float FocusSeconds = 2f;
 
@@ -41,9 +42,12 @@ public sealed class PowerUpController : Component
     public override void Start()
     {
         World.Services.Provide(this);
+        World.Services.Provide<IPowerUpDrops>(this);
     }
 
     /// <summary>True while the camera is held on a new power-up instead of framing the fight.</summary>
+    bool IPowerUpDrops.PowerUpSpawned => PowerUpSpawned;
+
     public bool IsFocusing => handOver.IsHolding;
 
     public void SpawnPowerUp()

@@ -9,7 +9,7 @@ namespace Snorvik.Services;
 /// platform, starts the ad service, keeps one interstitial and one rewarded video loaded (backing off after
 /// failures), shows the banner, pays the rewarded video's reward and freezes the game while the window is out of
 /// focus. Created once, it lives for the whole run; later copies remove their object.</summary>
-public sealed class AdManager : Component
+public sealed class AdManager : Component, IAdBreaks
 {
 #pragma warning disable IDE1006 // the game's own names
     public string adUnitId = "";
@@ -47,7 +47,11 @@ public sealed class AdManager : Component
     {
         // One manager per world: a second one (the menu scene built again) removes itself.
         var kept = World.Services.Get<AdManager>();
-        if (kept == null || kept.IsDestroyed) World.Services.Keep(this);
+        if (kept == null || kept.IsDestroyed)
+        {
+            World.Services.Keep(this);
+            World.Services.Keep<IAdBreaks>(this);
+        }
         else if (kept != this)
         {
             Destroy(SceneObject);

@@ -1,9 +1,10 @@
+using Snorvik.Match;
 using Snorvik.Platform.Core;
 
 namespace Snorvik.Presentation.Camera;
 
 /// <summary>A fade of the camera's image towards shown (1) or hidden (0). The rematch asks for a fade-in.</summary>
-public sealed class FadeCamera : Component
+public sealed class FadeCamera : Component, IScreenFade
 {
     public float opacity = 1f;
     public Color color = Color.Black;
@@ -17,6 +18,7 @@ public sealed class FadeCamera : Component
     public override void Start()
     {
         World.Services.Provide(this);
+        World.Services.Provide<IScreenFade>(this);
     }
 
     public void FadeIn(float duration) => Begin(duration, 1);

@@ -10,7 +10,7 @@ namespace Snorvik.Presentation.Dialogue;
 
 /// <summary>The pre-fight dialogue box: the opponent's line typed letter by letter to a babbling voice. Closing
 /// it brings up the controls, wakes the CPU and starts the countdown.</summary>
-public sealed class DialogueSystem : Component
+public sealed class DialogueSystem : Component, IDialogueBox
 {
     public const string TypingRoutineKind = "DialogueTyping";
     public const string HidingRoutineKind = "DialogueHiding";
@@ -31,6 +31,7 @@ public sealed class DialogueSystem : Component
     public override void Start()
     {
         World.Services.Provide(this);
+        World.Services.Provide<IDialogueBox>(this);
     }
 
     /// <summary>True once the box was closed since it last opened: a second close (two quick Enters or clicks

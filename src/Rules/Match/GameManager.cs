@@ -8,9 +8,6 @@ using Snorvik.Platform.Core;
 using Snorvik.Platform.Rendering;
 using Snorvik.Platform.Scenes;
 using Snorvik.Platform.UI;
-using Snorvik.PowerUps;
-using Snorvik.Presentation.Camera;
-using Snorvik.Services;
 
 namespace Snorvik.Match;
 
@@ -446,9 +443,9 @@ public class GameManager : Component
     }
 
     private bool PowerUpInScene() =>
-        World.Services.Get<PowerUpController>() is { } spawner && spawner.ActivePowerup() != spawner.SceneObject;
+        World.Services.Get<IPowerUpDrops>() is { } spawner && spawner.ActivePowerup() != spawner.SceneObject;
 
-    private void SpawnPowerUp() => World.Services.Get<PowerUpController>()?.SpawnPowerUp();
+    private void SpawnPowerUp() => World.Services.Get<IPowerUpDrops>()?.SpawnPowerUp();
 
     private void ClearFighterTints()
     {
@@ -478,7 +475,7 @@ public class GameManager : Component
         Hide(cpu?.StunCircleStarsHigh);
     }
 
-    private void FadeCameraIn() => World.Services.Get<FadeCamera>()?.FadeIn(1f);
+    private void FadeCameraIn() => World.Services.Get<IScreenFade>()?.FadeIn(1f);
 
     // The CPU's routines run on the match controller, so the round end's stop of all routines ends them too.
     private void RestartEnemyAI()
@@ -492,10 +489,10 @@ public class GameManager : Component
 
     private void ShowInterstitial(string placement)
     {
-        if (!TwoLocalPlayers) World.Services.Get<AdManager>()?.ShowInterstitial(placement);
+        if (!TwoLocalPlayers) World.Services.Get<IAdBreaks>()?.ShowInterstitial(placement);
     }
 
-    private void ShowRewarded() => World.Services.Get<AdManager>()?.ShowRewarded();
+    private void ShowRewarded() => World.Services.Get<IAdBreaks>()?.ShowRewarded();
 
     private int HighestHits() => World.Services.Get<ComboCounter>()?.HighestHitsPerLevel ?? 0;
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Snorvik.Platform.Core;
 
-namespace Snorvik.FrontEnd;
+namespace Snorvik.Platform.Animation;
 
 /// <summary>One frame of a shake: jitters an object about its rest position while time is left and puts it back
 /// once the time has run out.</summary>

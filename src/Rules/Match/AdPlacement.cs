@@ -1,4 +1,4 @@
-namespace Snorvik.Services;
+namespace Snorvik.Match;
 
 /// <summary>The moments the fight asks for an interstitial; the ad service caps each one.</summary>
 public static class AdPlacement

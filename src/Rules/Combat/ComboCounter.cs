@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Snorvik.FrontEnd;
 using Snorvik.Match;
+using Snorvik.Platform.Animation;
 using Snorvik.Platform.Audio;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.UI;

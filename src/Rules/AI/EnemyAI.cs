@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using Snorvik.Fighters;
+using Snorvik.Match;
 using Snorvik.Platform.Core;
-using Snorvik.PowerUps;
 
 namespace Snorvik.AI;
 
@@ -171,9 +171,9 @@ public sealed partial class EnemyAI : Component
         switch (CharacterTemperament)
         {
             case CharacterTemperaments.Aggressive:
-                var powerUps = World.Services.Get<PowerUpController>();
+                var powerUps = World.Services.Get<IPowerUpDrops>();
                 if (powerUps != null && powerUps.PowerUpSpawned)
-                    StartRoutine(nameof(PowerUpController.MakeAIChasePowerUp), powerUps.MakeAIChasePowerUp(DecisionWait()));
+                    StartRoutine(nameof(IPowerUpDrops.MakeAIChasePowerUp), powerUps.MakeAIChasePowerUp(DecisionWait()));
                 else
                     TargetPosition = P1Transform;
                 break;

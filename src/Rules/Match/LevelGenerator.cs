@@ -2,7 +2,6 @@ using Snorvik.Combat;
 using Snorvik.Content.Levels;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.UI;
-using Snorvik.Presentation.Dialogue;
 
 namespace Snorvik.Match;
 
@@ -46,7 +45,7 @@ public sealed class LevelGenerator : Component
             DressCpuHealthBar();
             LoadEnemyPillowAssets();
         }
-        World.Services.Get<DialogueSystem>()?.OpenDialogueBox(dialogue);
+        World.Services.Get<IDialogueBox>()?.OpenDialogueBox(dialogue);
     }
 
     public void NextLevel()
@@ -67,7 +66,7 @@ public sealed class LevelGenerator : Component
             int r = EnterPrestigeAndDrawOpponent();
             ActivateEnemyPillow();
             LoadEnemyPillowAssets();
-            World.Services.Get<DialogueSystem>()?.OpenDialogueBox(r);
+            World.Services.Get<IDialogueBox>()?.OpenDialogueBox(r);
         }
     }
 
