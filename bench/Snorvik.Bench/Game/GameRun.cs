@@ -18,7 +18,7 @@ internal sealed class GameRun : IDisposable
         World = new World(seed, SaveStore.Open(Folder, log), log);
         World.Scenes.PrepareOnWorkerThread = false;
         GameScenes.Register(World);
-        Snorvik.Services.Services.Install(World, ServiceSettings.Load().With(unattended: true, dataFolder: Folder));
+        Snorvik.Scenes.ServiceScenes.Install(World, ServiceSettings.Load().With(unattended: true, dataFolder: Folder));
         if (autoplay) Bot = AutoplayBot.Enable(World, seed);
         World.Scenes.LoadImmediately(GameScenes.FirstScene);
     }

@@ -23,7 +23,7 @@ public static class GameBootstrap
         Snorvik.Presentation.Notices.SaveProblemNotice.Install(world);
         var services = Snorvik.Services.ServiceSettings.Load()
             .With(unattended: options.Headless || options.Autoplay, dataFolder: SaveStore.ResolveFolder(options.DataDir));
-        Snorvik.Services.Services.Install(world, services);
+        Snorvik.Scenes.ServiceScenes.Install(world, services);
         // Headless runs keep an in-memory service unless they are to play online.
         if (!options.Headless || options.Server != null || options.Scene == Snorvik.Online.MultiplayerMenu.MultiplayerSceneName)
             OnlineSetup.Install(world.Log, world.Save, options.Server);

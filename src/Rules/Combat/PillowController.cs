@@ -1,3 +1,4 @@
+using Snorvik.Content.Pillows;
 using Snorvik.Match;
 using Snorvik.Platform.Audio;
 using Snorvik.Platform.Core;

@@ -34,7 +34,7 @@ public class InputFuzzTests(Xunit.Abstractions.ITestOutputHelper output)
         var log = new Log { EchoToConsole = false, MaxKeptLines = 100_000 };
         using var world = new World(seed: scene.Length, save: SaveStore.Open(dir.Path, log), log: log);
         GameScenes.Register(world);
-        Snorvik.Services.Services.Install(world, ServiceSettings.Load().With(dataFolder: dir.Path));
+        Snorvik.Scenes.ServiceScenes.Install(world, ServiceSettings.Load().With(dataFolder: dir.Path));
         world.Scenes.LoadImmediately(scene);
         var fuzz = new InputFuzzer(world, seed + scene.Length);
         var visited = new HashSet<string>();

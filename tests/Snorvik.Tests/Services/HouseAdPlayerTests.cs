@@ -38,7 +38,7 @@ public class HouseAdPlayerTests
             if (consentAnswered) consent.Save(false);
             House = new HouseAdService(World, settings, consent, seed: 1);
             GameScenes.Register(World);
-            global::Snorvik.Services.Services.Install(World, new ServiceSet(House, new RecordingGamesPlatform(), new RecordingAnalytics(), settings));
+            global::Snorvik.Scenes.ServiceScenes.Install(World, new ServiceSet(House, new RecordingGamesPlatform(), new RecordingAnalytics(), settings));
             World.Scenes.LoadImmediately(GameScenes.MainMenuScene);
             Host.Run(1.5f);
         }

@@ -37,7 +37,7 @@ public class HouseAdTests
             House = new HouseAdService(World, settings, new HouseConsentStore(Folder), seed: 1);
             House.RewardedReceivedReward += (_, _, _) => Rewards++;
             World.Scenes.Register(new SceneDefinition(GameScenes.MainMenuScene, _ => { }));
-            global::Snorvik.Services.Services.Install(World, new ServiceSet(House, new RecordingGamesPlatform(), new RecordingAnalytics(), settings));
+            global::Snorvik.Scenes.ServiceScenes.Install(World, new ServiceSet(House, new RecordingGamesPlatform(), new RecordingAnalytics(), settings));
             World.Scenes.LoadImmediately(GameScenes.MainMenuScene);
             Host.Run(1.5f); // initialised, both ads and the banner loaded
         }

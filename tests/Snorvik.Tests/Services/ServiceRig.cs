@@ -39,7 +39,7 @@ public sealed class ServiceRig : IDisposable
         World.Scenes.Register(new SceneDefinition(GameScenes.FirstScene, _ => { }));
         World.Scenes.Register(new SceneDefinition(GameScenes.MainMenuScene, _ => { }));
         World.Scenes.Register(new SceneDefinition(GameScenes.GameplayScene, BuildFight));
-        global::Snorvik.Services.Services.Install(World, new ServiceSet(Ads, Games, Analytics, settings ?? Account));
+        global::Snorvik.Scenes.ServiceScenes.Install(World, new ServiceSet(Ads, Games, Analytics, settings ?? Account));
     }
 
     public AdManager Manager => World.Services.Get<AdManager>()!;

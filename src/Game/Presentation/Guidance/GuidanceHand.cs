@@ -1,5 +1,5 @@
+using Snorvik.Match;
 using Snorvik.Platform.Core;
-using Snorvik.PowerUps;
 
 namespace Snorvik.Presentation.Guidance;
 
@@ -15,7 +15,7 @@ public sealed class GuidanceHand : Component
 
     public override void OnEnable()
     {
-        if (World.Services.Get<PowerUpController>() is { } spawner) LookAtTarget = spawner.ActivePowerup();
+        if (World.Services.Get<IPowerUpDrops>() is { } spawner) LookAtTarget = spawner.ActivePowerup();
     }
 
     public override void Update() => Facing.Face(SceneObject, LookAtTarget);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Snorvik.Combat;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Rendering;
 

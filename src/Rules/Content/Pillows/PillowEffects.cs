@@ -1,6 +1,6 @@
 using Snorvik.Platform.Core;
 
-namespace Snorvik.Combat;
+namespace Snorvik.Content.Pillows;
 
 /// <summary>The effect templates of one pillow kind; any of them may be empty.</summary>
 public sealed class PillowEffects

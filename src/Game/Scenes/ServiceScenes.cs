@@ -1,14 +1,14 @@
 using System.Reflection;
 using Snorvik.Platform.Core;
-using Snorvik.Scenes;
+using Snorvik.Services;
 using Snorvik.Services.House;
 using Snorvik.Services.Local;
 
-namespace Snorvik.Services;
+namespace Snorvik.Scenes;
 
-/// <summary>Puts the outside services into a run. Call once, after the scenes are registered and before the first
-/// scene loads.</summary>
-public static class Services
+/// <summary>Puts the outside services into a run and into the scenes that hold them. Call once, after the scenes are
+/// registered and before the first scene loads.</summary>
+public static class ServiceScenes
 {
     /// <summary>The scenes that hold an ad manager: whichever the run starts in creates the one instance, and
     /// every later copy removes itself.</summary>
@@ -44,5 +44,5 @@ public static class Services
     }
 
     private static string GameVersion() =>
-        typeof(Services).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "";
+        typeof(ServiceScenes).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "";
 }
