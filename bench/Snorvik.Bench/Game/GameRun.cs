@@ -1,7 +1,7 @@
 using Snorvik.Autoplay;
-using Snorvik.Match;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Save;
+using Snorvik.Rounds;
 using Snorvik.Scenes;
 using Snorvik.Services;
 

@@ -3,10 +3,10 @@ using System.Reflection;
 using Snorvik.AI;
 using Snorvik.Combat;
 using Snorvik.Fighters;
-using Snorvik.Match;
 using Snorvik.Platform.Animation;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Physics;
+using Snorvik.Rounds;
 
 namespace Snorvik.Bench.Game;
 

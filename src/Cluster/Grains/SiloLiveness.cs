@@ -1,4 +1,3 @@
-using Orleans.Runtime;
 using Snorvik.Cluster.Contracts;
 
 namespace Snorvik.Cluster.Grains;

@@ -1,8 +1,8 @@
 using System.Diagnostics;
-using Snorvik.Match;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.UI;
 using Snorvik.Presentation.Dialogue;
+using Snorvik.Rounds;
 
 namespace Snorvik.Autoplay;
 

@@ -246,7 +246,7 @@ public sealed class FightBrain
     {
         get
         {
-            var holder = world.Services.Get<Match.GameManager>()?.Joystick;
+            var holder = world.Services.Get<Rounds.GameManager>()?.Joystick;
             if (holder == null || !holder.ActiveInHierarchy) return null;
             if (holder != stickHolder || stick == null || stick.IsDestroyed || !stick.SceneObject.ActiveInHierarchy)
             {
@@ -266,7 +266,7 @@ public sealed class FightBrain
     /// <summary>The face of the on-screen button <paramref name="name"/> (what a finger lands on).</summary>
     private Widget? Widget(ButtonController.ButtonNames name)
     {
-        var controls = world.Services.Get<Match.GameManager>()?.Controls;
+        var controls = world.Services.Get<Rounds.GameManager>()?.Controls;
         if (controls == null) return null;
         buttons.Clear();
         controls.CollectInChildren(buttons);

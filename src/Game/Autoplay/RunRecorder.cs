@@ -2,6 +2,7 @@ using Snorvik.Combat;
 using Snorvik.Content.Levels;
 using Snorvik.Match;
 using Snorvik.Platform.Core;
+using Snorvik.Rounds;
 
 namespace Snorvik.Autoplay;
 

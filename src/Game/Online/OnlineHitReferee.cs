@@ -1,5 +1,4 @@
 using Snorvik.Combat;
-using Snorvik.Match;
 using Snorvik.Online.Match;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Physics;

@@ -1,7 +1,6 @@
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Scenes;
 using Snorvik.Scenes.Gameplay;
-using Snorvik.Scenes.Multiplayer;
 using Snorvik.Scenes.Startup;
 using Snorvik.Scenes.Versus;
 

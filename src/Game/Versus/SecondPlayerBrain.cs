@@ -3,8 +3,8 @@ using Snorvik.AI;
 using Snorvik.Content.Clips;
 using Snorvik.Controls;
 using Snorvik.Fighters;
-using Snorvik.Match;
 using Snorvik.Platform.Core;
+using Snorvik.Rounds;
 
 namespace Snorvik.Versus;
 

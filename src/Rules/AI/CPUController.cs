@@ -5,7 +5,7 @@ using Snorvik.Fighters;
 using Snorvik.Match;
 using Snorvik.Platform.Animation;
 using Snorvik.Platform.Core;
-using Snorvik.Platform.Rendering;
+using Snorvik.Rounds;
 
 namespace Snorvik.AI;
 

@@ -46,7 +46,7 @@ public sealed partial class EnemyAI : Component
     private CPUController? Cpu => World.Services.Get<CPUController>();
 
     // No attack starts before the round does.
-    private bool HoldingFire => World.Services.Get<Match.GameManager>() is { HoldingFire: true };
+    private bool HoldingFire => World.Services.Get<IRound>() is { HoldingFire: true };
 
     public override void Start()
     {

@@ -19,7 +19,7 @@ public sealed class AutoAttackHitbox : Component
         if (!rootName.Contains("P1") || rootName == SceneObject.Root.Name) return;
         var player = World.Services.Get<PlayerController>();
         if (player == null || !StickAtRest(player.Joystick)) return;
-        if (World.Services.Get<GameManager>() is not { enemyDown: false }) return;
+        if (World.Services.Get<IRound>() is not { EnemyDown: false }) return;
         World.Services.Get<ButtonController>()?.AutoAttack();
     }
 

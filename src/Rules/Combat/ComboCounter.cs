@@ -92,7 +92,7 @@ public sealed class ComboCounter : Component
 
     private void PlayShout(ComboTexts.Shout shout)
     {
-        var audio = World.Services.Get<GameManager>()?.Audio;
+        var audio = World.Services.Get<IRound>()?.Audio;
         if (audio == null) return;
         SoundClip? clip = shout switch
         {

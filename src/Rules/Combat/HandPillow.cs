@@ -1,4 +1,3 @@
-using Snorvik.Match;
 using Snorvik.Platform.Core;
 
 namespace Snorvik.Combat;

@@ -1,5 +1,4 @@
 using Snorvik.Content.Pillows;
-using Snorvik.Match;
 
 namespace Snorvik.Combat;
 

@@ -145,7 +145,7 @@ public sealed partial class Hurtbox
 
     private void PlayBonusSound(int pillow)
     {
-        var audio = World.Services.Get<GameManager>()?.Audio;
+        var audio = World.Services.Get<IRound>()?.Audio;
         if (audio == null) return;
         var source = audio.AudioSources.SFXSource;
         var banks = audio.SFXClips.PillowSFX;

@@ -71,7 +71,7 @@ public sealed partial class Hurtbox : Component
     private void HurtCry()
     {
         if (Random.Range(0, 3) != 1) return;
-        var audio = World.Services.Get<GameManager>()?.Audio;
+        var audio = World.Services.Get<IRound>()?.Audio;
         if (audio == null || audio.AudioSources.HurtSource.IsPlaying) return;
         int bank = P1 ? World.Services.Get<PlayerController>()?.HurtVoice ?? 0 : World.Services.Get<CPUController>()?.OpponentVoice ?? 0;
         if (bank < 0 || bank >= audio.Voices.Length) return;
@@ -136,12 +136,12 @@ public sealed partial class Hurtbox : Component
     // A bar emptied while a round runs ends it once; after a time-out or a knock-out it reports nothing more. Where a
     // referee decides, its word ends the round instead.
     private bool KnockOutDue() =>
-        Referee == null && OurCharacter!.Health.IsEmpty && !Fight.KnockOutReported && World.Services.Get<GameManager>() is not { enemyDown: true };
+        Referee == null && OurCharacter!.Health.IsEmpty && !Fight.KnockOutReported && World.Services.Get<IRound>() is not { EnemyDown: true };
 
     private IHitReferee? Referee => World.Services.Get<IHitReferee>();
 
     /// <summary>True while hits do not count: before "Fight" and between rounds.</summary>
-    private bool HoldingFire => Referee is { } referee ? !referee.RoundRunning : World.Services.Get<GameManager>() is { HoldingFire: true };
+    private bool HoldingFire => Referee is { } referee ? !referee.RoundRunning : World.Services.Get<IRound>() is { HoldingFire: true };
 
     private void Take(Hit hit)
     {
@@ -165,7 +165,7 @@ public sealed partial class Hurtbox : Component
     public void EndGame()
     {
         Fight.KnockOutReported = true;
-        World.Services.Get<GameManager>()?.EndGame(true);
+        World.Services.Get<IRound>()?.EndGame(true);
         Invoke(nameof(GetUpAnimation), () => GetUpAnimation(), GetUpAfterKnockOut);
     }
 

@@ -42,7 +42,7 @@ public sealed class PillowController : Component
 
     public void LoadAssets()
     {
-        var audio = World.Services.Get<GameManager>()?.Audio;
+        var audio = World.Services.Get<IRound>()?.Audio;
         if (audio == null) return;
         var banks = audio.SFXClips.PillowSFX;
         PillowSFXs = CurrentPillow >= 0 && CurrentPillow < banks.Length ? banks[CurrentPillow].SFX : Array.Empty<SoundClip>();

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Snorvik.Combat;
-using Snorvik.Match;
 using Snorvik.Platform.Animation;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Physics;

@@ -9,7 +9,7 @@ public static class FighterSounds
     /// <summary>A random footstep from the first footstep bank.</summary>
     public static void PlayFootstep(World world)
     {
-        var audio = world.Services.Get<GameManager>()?.Audio;
+        var audio = world.Services.Get<IRound>()?.Audio;
         var source = audio?.AudioSources.FootstepsSource;
         if (audio == null || source == null || source.IsPlaying || audio.SFXClips.Footsteps.Length == 0) return;
         var steps = audio.SFXClips.Footsteps[0].Footsteps;
@@ -19,7 +19,7 @@ public static class FighterSounds
     /// <summary>A random attack grunt from voice bank <paramref name="bank"/>; a bank that does not exist is silent.</summary>
     public static void PlayGrunt(World world, int bank)
     {
-        var audio = world.Services.Get<GameManager>()?.Audio;
+        var audio = world.Services.Get<IRound>()?.Audio;
         var source = audio?.AudioSources.VoiceSource;
         if (audio == null || source == null || source.IsPlaying) return;
         if (bank < 0 || bank >= audio.Voices.Length) return;

@@ -5,7 +5,6 @@ using Snorvik.Content.Fighters;
 using Snorvik.Match;
 using Snorvik.Platform.Animation;
 using Snorvik.Platform.Core;
-using Snorvik.Platform.Rendering;
 using Snorvik.Platform.UI;
 
 namespace Snorvik.Fighters;

@@ -1,6 +1,6 @@
 using Snorvik.Autoplay;
-using Snorvik.Match;
 using Snorvik.Platform.Core;
+using Snorvik.Rounds;
 using Snorvik.Scenes;
 using Xunit;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Snorvik.AI;
 using Snorvik.Fighters;
-using Snorvik.Match;
 using Snorvik.Platform.Core;
 using Snorvik.Presentation.Dialogue;
+using Snorvik.Rounds;
 using Snorvik.Scenes.Gameplay;
 
 namespace Snorvik.Tests.AI;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Snorvik.AI;
-using Snorvik.Match;
 using Snorvik.Platform.Core;
 using Snorvik.PowerUps;
 using Xunit;
@@ -117,7 +116,7 @@ public class DecisionTests
         using var f = new CpuFight();
         if (gender >= 0) f.World.Save.SetInt("OpponentGender", gender); else f.World.Save.DeleteKey("OpponentGender");
         var voices = f.Match.Audio.Voices;
-        var levels = global::Snorvik.Platform.Core.World.Current!.Services.Get<Snorvik.Match.LevelGenerator>()!;
+        var levels = global::Snorvik.Platform.Core.World.Current!.Services.Get<Snorvik.Rounds.LevelGenerator>()!;
         int shown = levels.ShownOpponent()!.Value;
         f.Cpu.GetGender();
         Assert.Equal(Snorvik.Content.Audio.VoiceCast.OpponentBank(shown), f.Cpu.OpponentVoice);

@@ -1,6 +1,7 @@
 using Snorvik.Autoplay;
 using Snorvik.Match;
 using Snorvik.Platform.Core;
+using Snorvik.Rounds;
 using Snorvik.Scenes;
 
 namespace Snorvik.Tests.AI;

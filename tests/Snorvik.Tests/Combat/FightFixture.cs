@@ -1,9 +1,9 @@
 using Snorvik.AI;
 using Snorvik.Combat;
 using Snorvik.Fighters;
-using Snorvik.Match;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Physics;
+using Snorvik.Rounds;
 using Snorvik.Scenes.Gameplay;
 
 namespace Snorvik.Tests.Combat;

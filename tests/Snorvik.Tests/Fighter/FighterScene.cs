@@ -1,9 +1,9 @@
 using System.Numerics;
 using Snorvik.AI;
 using Snorvik.Fighters;
-using Snorvik.Match;
 using Snorvik.Platform.Animation;
 using Snorvik.Platform.Core;
+using Snorvik.Rounds;
 using Snorvik.Scenes;
 using Snorvik.Scenes.Gameplay;
 using static Snorvik.Fighters.ButtonController;

@@ -1,5 +1,4 @@
 using Snorvik.FrontEnd;
-using Snorvik.Match;
 using Snorvik.Platform.Audio;
 using Snorvik.Platform.Core;
 

@@ -1,4 +1,3 @@
-using Snorvik.Match;
 
 namespace Snorvik.Tests.Match;
 

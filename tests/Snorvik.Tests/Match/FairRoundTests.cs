@@ -4,6 +4,7 @@ using Snorvik.Content.Levels;
 using Snorvik.Fighters;
 using Snorvik.Match;
 using Snorvik.Platform.UI;
+using Snorvik.Rounds;
 using Snorvik.Tests.AI;
 using Snorvik.Tests.Combat;
 

@@ -2,6 +2,7 @@ using Snorvik.Combat;
 using Snorvik.Match;
 using Snorvik.Platform.Audio;
 using Snorvik.Platform.Core;
+using Snorvik.Rounds;
 using Snorvik.Scenes;
 using Snorvik.Scenes.Gameplay;
 
@@ -29,7 +30,7 @@ public sealed class FightScene : IDisposable
     public GameplayContext Ctx => World.Services.Get<GameplayContext>()!;
     public GameManager Manager => World.Services.Get<GameManager>()!;
     public UI UI => Manager.UI;
-    public global::Snorvik.Match.Fight Fight => Manager.Fight!;
+    public global::Snorvik.Combat.Fight Fight => Manager.Fight!;
     public float Time => World.Clock.Time;
 
     public void Run(float seconds) => Host.Run(seconds);

@@ -1,5 +1,6 @@
 using Snorvik.Combat;
 using Snorvik.Match;
+using Snorvik.Rounds;
 using Snorvik.Scenes;
 
 namespace Snorvik.Tests.Match;

@@ -1,4 +1,5 @@
 using Snorvik.Match;
+using Snorvik.Rounds;
 
 namespace Snorvik.Tests.Match;
 

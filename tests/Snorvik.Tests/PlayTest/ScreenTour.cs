@@ -1,7 +1,8 @@
 using Snorvik.Autoplay;
-using Snorvik.Match;
+using Snorvik.Combat;
 using Snorvik.Platform.Input;
 using Snorvik.Platform.Save;
+using Snorvik.Rounds;
 using Xunit.Abstractions;
 
 namespace Snorvik.Tests.PlayTest;

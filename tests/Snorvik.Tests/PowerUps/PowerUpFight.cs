@@ -1,10 +1,10 @@
 using System.Numerics;
 using Snorvik.AI;
 using Snorvik.Fighters;
-using Snorvik.Match;
 using Snorvik.Platform.Audio;
 using Snorvik.Platform.Core;
 using Snorvik.PowerUps;
+using Snorvik.Rounds;
 using Snorvik.Scenes;
 using Snorvik.Scenes.Gameplay;
 

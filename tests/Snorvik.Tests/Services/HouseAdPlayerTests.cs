@@ -4,6 +4,7 @@ using Snorvik.Platform.Core;
 using Snorvik.Platform.Input;
 using Snorvik.Platform.Services;
 using Snorvik.Platform.UI;
+using Snorvik.Rounds;
 using Snorvik.Scenes;
 using Snorvik.Services;
 using Snorvik.Services.House;

@@ -1,6 +1,5 @@
 using Snorvik.Combat;
 using Snorvik.FrontEnd;
-using Snorvik.Match;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Services;
 using Snorvik.Platform.UI;

@@ -5,6 +5,7 @@ using Snorvik.Fighters;
 using Snorvik.Match;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Input;
+using Snorvik.Rounds;
 using Snorvik.Scenes;
 using Snorvik.Scenes.Versus;
 using Snorvik.Versus;
@@ -37,7 +38,7 @@ public sealed class VersusFight : IDisposable
     public UI UI => Manager.UI;
     public PlayerController Left => World.Services.Get<PlayerController>()!;
     public CPUController Right => World.Services.Get<CPUController>()!;
-    public global::Snorvik.Match.Fight Fight => Manager.Fight!;
+    public global::Snorvik.Combat.Fight Fight => Manager.Fight!;
 
     public void Hold(Key key, bool down) => World.Input.SetKey(key, down);
 

@@ -5,6 +5,7 @@ using Snorvik.Match;
 using Snorvik.Platform.Animation;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.UI;
+using Snorvik.Rounds;
 
 namespace Snorvik.Presentation.Dialogue;
 

@@ -50,7 +50,7 @@ public static class CombatPiece
 
     // ---- pillows -------------------------------------------------------------------------------------------
 
-    private static PillowController BuildPillowController(SceneObject fighter, Match.StatsRecord wielder, ClipPlayer? rig, int playerNumber)
+    private static PillowController BuildPillowController(SceneObject fighter, StatsRecord wielder, ClipPlayer? rig, int playerNumber)
     {
         var weapon = fighter.AddComponent<PillowController>();
         weapon.PlayerNumber = playerNumber;
@@ -77,7 +77,7 @@ public static class CombatPiece
     /// <summary>A pillow in the right hand: the object carries the trigger collider and the <see cref="HandPillow"/>
     /// that names its wielder, a child the look. All start hidden; the fighter's controller (or the level) shows the
     /// one in hand.</summary>
-    private static SceneObject BuildPillowModel(SceneObject hand, HeldPillow held, Match.StatsRecord wielder)
+    private static SceneObject BuildPillowModel(SceneObject hand, HeldPillow held, StatsRecord wielder)
     {
         var kind = held.Kind;
         var pillow = new SceneObject(kind.ColliderName, hand) { LocalPosition = new Vector3(0, -0.34f, 0.04f) };
@@ -97,8 +97,8 @@ public static class CombatPiece
 
     // ---- hurtboxes -----------------------------------------------------------------------------------------
 
-    private static Hurtbox BuildHurtbox(Match.Fight fight, SceneObject fighter, PillowController attackerPillows,
-        Match.CharacterInfo attackerInfo, ComboCounter combo, CameraShake shake, CPUController? ownBody)
+    private static Hurtbox BuildHurtbox(Fight fight, SceneObject fighter, PillowController attackerPillows,
+        CharacterInfo attackerInfo, ComboCounter combo, CameraShake shake, CPUController? ownBody)
     {
         var box = new SceneObject("Hurtbox", fighter) { LocalPosition = BodyCentre };
         var capsule = box.AddComponent<CapsuleCollider>();

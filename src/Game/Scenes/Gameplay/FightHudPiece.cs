@@ -1,4 +1,5 @@
 using System.Numerics;
+using Snorvik.Combat;
 using Snorvik.Content.Audio;
 using Snorvik.Match;
 using Snorvik.Platform.Animation;
@@ -6,6 +7,7 @@ using Snorvik.Platform.Core;
 using Snorvik.Platform.Input;
 using Snorvik.Platform.Rendering;
 using Snorvik.Platform.UI;
+using Snorvik.Rounds;
 using Snorvik.Scenes.Gameplay.Hud;
 using static Snorvik.Scenes.Gameplay.Hud.HudKit;
 

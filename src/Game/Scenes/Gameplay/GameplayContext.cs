@@ -1,9 +1,11 @@
+using Snorvik.Combat;
 using Snorvik.Content.Audio;
 using Snorvik.Match;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Rendering;
 using Snorvik.Platform.UI;
 using Snorvik.Presentation.Dialogue;
+using Snorvik.Rounds;
 
 namespace Snorvik.Scenes.Gameplay;
 

@@ -2,10 +2,10 @@ using System.Numerics;
 using Snorvik.Combat;
 using Snorvik.Content.Audio;
 using Snorvik.Content.Levels;
-using Snorvik.Match;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Rendering;
 using Snorvik.Platform.UI;
+using Snorvik.Rounds;
 using Snorvik.Scenes.Gameplay.Hud;
 
 namespace Snorvik.Scenes.Gameplay;

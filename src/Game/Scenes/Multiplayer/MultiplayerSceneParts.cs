@@ -1,5 +1,5 @@
-using Snorvik.Match;
 using Snorvik.Online;
+using Snorvik.Rounds;
 using Snorvik.Scenes.Gameplay;
 
 namespace Snorvik.Scenes.Multiplayer;

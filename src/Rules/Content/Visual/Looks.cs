@@ -1,4 +1,3 @@
-using Snorvik.Platform.Core;
 using P = Snorvik.Content.Visual.Palette;
 
 namespace Snorvik.Content.Visual;

@@ -1,6 +1,7 @@
 using Snorvik.Match;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.UI;
+using Snorvik.Rounds;
 
 namespace Snorvik.Scenes.Gameplay.Hud;
 

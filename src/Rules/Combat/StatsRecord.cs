@@ -1,9 +1,8 @@
-using Snorvik.Combat;
 using Snorvik.Platform.Animation;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.UI;
 
-namespace Snorvik.Match;
+namespace Snorvik.Combat;
 
 /// <summary>What the offline and the networked fighter's stats records share: the live <see cref="Health"/>, the
 /// numbers that <see cref="UpdateStats"/> fills, and the bars that show them.</summary>

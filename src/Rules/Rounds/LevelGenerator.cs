@@ -1,9 +1,10 @@
 using Snorvik.Combat;
 using Snorvik.Content.Levels;
+using Snorvik.Match;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.UI;
 
-namespace Snorvik.Match;
+namespace Snorvik.Rounds;
 
 /// <summary>Sets the fight scene up for the saved level: the opponent model, the CPU's pillow and the pre-fight
 /// line; advances the saved level when the player goes on. Levels 0..47 are the ladder, 48 is prestige.</summary>

@@ -3,17 +3,18 @@ using System.Globalization;
 using Snorvik.AI;
 using Snorvik.Combat;
 using Snorvik.Fighters;
+using Snorvik.Match;
 using Snorvik.Platform.Audio;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Rendering;
 using Snorvik.Platform.Scenes;
 using Snorvik.Platform.UI;
 
-namespace Snorvik.Match;
+namespace Snorvik.Rounds;
 
 /// <summary>The match controller of a fight scene: countdown, round clock, round end, rematch, results, pause
 /// and the auto-attack setting. Reached as <see cref="config"/>.</summary>
-public class GameManager : Component
+public class GameManager : Component, IRound
 {
     public enum GameStates { LevelPaused = 0, LevelCompleted = 1, LevelFailed = 2, LevelPlaying = 3 }
 
@@ -34,6 +35,8 @@ public class GameManager : Component
     public SceneObject Controls = null!;
     public SceneObject Blocker = null!;
     public bool enemyDown;
+    bool IRound.EnemyDown => enemyDown;
+    Audio IRound.Audio => Audio;
     public int LevelCompleteCash;
     public bool OncePerLevel = true;
     public int TimerCounter = 3;
@@ -78,6 +81,7 @@ public class GameManager : Component
     public override void Start()
     {
         World.Services.Provide(this);
+        World.Services.Provide<IRound>(this);
 
         var music = Audio.AudioSources.BGMSource;
         var tracks = Audio.BGMClips.Soundtracks;

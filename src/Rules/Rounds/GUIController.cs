@@ -1,6 +1,6 @@
 using Snorvik.Platform.Core;
 
-namespace Snorvik.Match;
+namespace Snorvik.Rounds;
 
 /// <summary>Hides the Ready, Fight, KO and time-up banners when their animations end, so the next round can show them again.</summary>
 public sealed class GUIController : Component
