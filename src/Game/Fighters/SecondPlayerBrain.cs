@@ -1,10 +1,9 @@
 using System.Numerics;
 using Snorvik.Controls;
-using Snorvik.Fighters;
 using Snorvik.Match;
 using Snorvik.Platform.Core;
 
-namespace Snorvik.Versus;
+namespace Snorvik.Fighters;
 
 /// <summary>A second person steering the right-hand fighter in place of the CPU's decisions: it walks and turns
 /// the body by the player's stick (relative to the camera, as the left player's stick is), jumps, and starts and
