@@ -1,5 +1,6 @@
 using Snorvik.Combat;
 using Snorvik.Content.Pillows;
+using Snorvik.Fighters;
 using Snorvik.Match;
 using Snorvik.Online.Match;
 using Snorvik.Platform.Audio;

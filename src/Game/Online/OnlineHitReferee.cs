@@ -1,4 +1,5 @@
 using Snorvik.Combat;
+using Snorvik.Fighters;
 using Snorvik.Online.Match;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Physics;

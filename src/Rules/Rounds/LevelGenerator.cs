@@ -1,5 +1,6 @@
 using Snorvik.Combat;
 using Snorvik.Content.Levels;
+using Snorvik.Fighters;
 using Snorvik.Match;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.UI;
@@ -8,7 +9,7 @@ namespace Snorvik.Rounds;
 
 /// <summary>Sets the fight scene up for the saved level: the opponent model, the CPU's pillow and the pre-fight
 /// line; advances the saved level when the player goes on. Levels 0..47 are the ladder, 48 is prestige.</summary>
-public sealed class LevelGenerator : Component
+public sealed class LevelGenerator : Component, IShownOpponent
 {
     public SceneObject EnemyCharacters = null!;
     public Panel PrestigeModePanel = null!;
@@ -18,6 +19,7 @@ public sealed class LevelGenerator : Component
     public override void Start()
     {
         World.Services.Provide(this);
+        World.Services.Provide<IShownOpponent>(this);
         LastPlayedLevel();
     }
 
@@ -156,7 +158,7 @@ public sealed class LevelGenerator : Component
     }
 
     // The CPU body picks its voice when it starts, before this set-up has stored the opponent's gender.
-    private void ChooseCpuVoice() => World.Services.Get<AI.CPUController>()?.GetGender();
+    private void ChooseCpuVoice() => World.Services.Get<Fight>()?.OpponentFighter?.ChooseOpponentVoice();
 
     private void LoadEnemyPillowAssets() => EnemyPillowController.LoadAssets();
 

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Snorvik.AI;
 using Snorvik.Content.Clips;
 using Snorvik.Content.Fighters;
-using Snorvik.Fighters;
 using Snorvik.Platform.Core;
 using Snorvik.Tests.Combat;
 using Snorvik.Tests.Fighter;
@@ -86,7 +84,7 @@ public sealed class SwingReachTests
         float seconds = s.Cpu.ClipPlayer.CurrentLength;
         for (int i = 0; i < seconds * 60; i++)
         {
-            s.Cpu.OurCharacterState = CPUController.CharacterState.Attacking;
+            s.Cpu.OurCharacterState = global::Snorvik.Fighters.Fighter.CharacterState.Attacking;
             s.Host.Frame();
         }
         Assert.Equal(100f, health.Value);
@@ -107,7 +105,7 @@ public sealed class SwingReachTests
         float seconds = s.Cpu.ClipPlayer.CurrentLength + 0.5f;
         for (int i = 0; i < seconds * 60; i++)
         {
-            s.Cpu.OurCharacterState = CPUController.CharacterState.Attacking;
+            s.Cpu.OurCharacterState = global::Snorvik.Fighters.Fighter.CharacterState.Attacking;
             s.Host.Frame();
         }
         Assert.Equal(99f, health.Value);
@@ -163,7 +161,7 @@ public sealed class SwingReachTests
         float seconds = s.Clips.CurrentLength + extraSeconds;
         for (int i = 0; i < seconds * 60; i++)
         {
-            s.Player.OurCharacterState = PlayerController.CharacterState.Attacking;
+            s.Player.OurCharacterState = global::Snorvik.Fighters.Fighter.CharacterState.Attacking;
             float before = health.Value, t = s.Clips.CurrentTime;
             s.Host.Frame();
             if (health.Value < before) hits.Add(t);

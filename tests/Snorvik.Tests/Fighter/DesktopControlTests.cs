@@ -1,12 +1,11 @@
 using System.Numerics;
-using Snorvik.Fighters;
 using Snorvik.Match;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Input;
 using Snorvik.Platform.Rendering;
 using Snorvik.Presentation.Camera;
 using static Snorvik.Fighters.ButtonController;
-using State = Snorvik.Fighters.PlayerController.CharacterState;
+using State = Snorvik.Fighters.Fighter.CharacterState;
 
 namespace Snorvik.Tests.Fighter;
 

@@ -1,7 +1,5 @@
-using Snorvik.AI;
 using Snorvik.Combat;
 using Snorvik.Content.Levels;
-using Snorvik.Fighters;
 using Snorvik.Match;
 using Snorvik.Platform.UI;
 using Snorvik.Rounds;
@@ -117,7 +115,7 @@ public sealed class FairRoundTests
             SavedKeys.PrestigePillow.Write(save, 8); // a stale draw from the level before
         }, seed);
         int p = SavedKeys.PrestigePillow.Read(fight.World.Save);
-        var weapon = global::Snorvik.Platform.Core.World.Current!.Services.Get<CPUController>()!.PillowController;
+        var weapon = global::Snorvik.Platform.Core.World.Current!.Services.Get<global::Snorvik.Fighters.Fight>()!.OpponentFighter!.PillowController;
         Assert.Equal(p, weapon.CurrentPillow);
         var shown = weapon.Pillows.Select((r, i) => (r, i)).Where(x => x.r.PillowObject!.ActiveSelf).Select(x => x.i).ToList();
         Assert.Equal([p], shown);
@@ -140,7 +138,7 @@ public sealed class FairRoundTests
             SavedKeys.OpponentGender.Write(save, staleGender);
         });
         // Each opponent has a voice of its own, of its own sex.
-        int bank = global::Snorvik.Platform.Core.World.Current!.Services.Get<CPUController>()!.OpponentVoice;
+        int bank = global::Snorvik.Platform.Core.World.Current!.Services.Get<global::Snorvik.Fighters.Fight>()!.OpponentFighter!.VoiceBank;
         Assert.Equal(Snorvik.Content.Audio.VoiceCast.OpponentBank(level), bank);
         Assert.Equal(staleGender == 2 ? "Male" : "Female", global::Snorvik.Platform.Core.World.Current!.Services.Get<GameManager>()!.Audio.Voices[bank].Gender);
     }

@@ -1,4 +1,4 @@
-using Snorvik.Combat;
+using Snorvik.Fighters;
 using Snorvik.Match;
 using Snorvik.Platform.Audio;
 using Snorvik.Platform.Core;
@@ -30,7 +30,7 @@ public sealed class FightScene : IDisposable
     public GameplayContext Ctx => World.Services.Get<GameplayContext>()!;
     public GameManager Manager => World.Services.Get<GameManager>()!;
     public UI UI => Manager.UI;
-    public global::Snorvik.Combat.Fight Fight => Manager.Fight!;
+    public global::Snorvik.Fighters.Fight Fight => Manager.Fight!;
     public float Time => World.Clock.Time;
 
     public void Run(float seconds) => Host.Run(seconds);
@@ -73,8 +73,8 @@ public sealed class FightScene : IDisposable
             if (!Manager.enemyDown)
             {
                 Manager.Fight!.Player.Health.Set(p1); Manager.Fight!.Opponent.Health.Set(p2);
-                if (World.Services.Get<global::Snorvik.Fighters.PlayerController>() is { } player) player.BaseAttackDamage = 0f;
-                if (World.Services.Get<global::Snorvik.AI.CPUController>() is { } cpu) cpu.BaseAttackDamage = 0f;
+                if (World.Services.Get<Fight>()?.PlayerFighter is { } player) player.BaseAttackDamage = 0f;
+                if (World.Services.Get<Fight>()?.OpponentFighter is { } cpu) cpu.BaseAttackDamage = 0f;
             }
             return Manager.enemyDown;
         }, 3f), "the clock never ran out");

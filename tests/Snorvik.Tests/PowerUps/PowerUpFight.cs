@@ -1,6 +1,5 @@
 using System.Numerics;
 using Snorvik.AI;
-using Snorvik.Fighters;
 using Snorvik.Platform.Audio;
 using Snorvik.Platform.Core;
 using Snorvik.PowerUps;
@@ -34,8 +33,8 @@ public sealed class PowerUpFight : IDisposable
     public GameplayContext Ctx => World.Services.Get<GameplayContext>()!;
     public GameManager Manager => World.Services.Get<GameManager>()!;
     public PowerUpController Spawner => World.Services.Get<PowerUpController>()!;
-    public PlayerController Player => World.Services.Get<PlayerController>()!;
-    public CPUController Cpu => World.Services.Get<CPUController>()!;
+    public global::Snorvik.Fighters.Fighter Player => World.Services.Get<global::Snorvik.Fighters.Fight>()!.PlayerFighter!;
+    public global::Snorvik.Fighters.Fighter Cpu => World.Services.Get<global::Snorvik.Fighters.Fight>()!.OpponentFighter!;
     public EnemyAI Ai => Ctx.P2.GetComponent<EnemyAI>()!;
 
     public void Run(float seconds) => Host.Run(seconds);

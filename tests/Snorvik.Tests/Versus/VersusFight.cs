@@ -1,7 +1,5 @@
-using Snorvik.AI;
 using Snorvik.Combat;
 using Snorvik.Controls;
-using Snorvik.Fighters;
 using Snorvik.Match;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Input;
@@ -36,9 +34,9 @@ public sealed class VersusFight : IDisposable
 
     public GameManager Manager => World.Services.Get<GameManager>()!;
     public UI UI => Manager.UI;
-    public PlayerController Left => World.Services.Get<PlayerController>()!;
-    public CPUController Right => World.Services.Get<CPUController>()!;
-    public global::Snorvik.Combat.Fight Fight => Manager.Fight!;
+    public global::Snorvik.Fighters.Fighter Left => World.Services.Get<global::Snorvik.Fighters.Fight>()!.PlayerFighter!;
+    public global::Snorvik.Fighters.Fighter Right => World.Services.Get<global::Snorvik.Fighters.Fight>()!.OpponentFighter!;
+    public global::Snorvik.Fighters.Fight Fight => Manager.Fight!;
 
     public void Hold(Key key, bool down) => World.Input.SetKey(key, down);
 

@@ -1,6 +1,6 @@
 using System.Collections;
-using Snorvik.AI;
 using Snorvik.Content.Levels;
+using Snorvik.Fighters;
 using Snorvik.Match;
 using Snorvik.Platform.Animation;
 using Snorvik.Platform.Core;
@@ -107,6 +107,6 @@ public sealed class DialogueSystem : Component, IDialogueBox
 
     private void WakeEnemyAI()
     {
-        if (World.Services.Get<CPUController>()?.EnemyAI is { } ai) ai.Enabled = true;
+        if (World.Services.Get<Fight>()?.OpponentFighter?.Brain is AI.CpuBrain cpu) cpu.Decisions.Enabled = true;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Snorvik.Combat;
 using Snorvik.Content.Audio;
+using Snorvik.Fighters;
 using Snorvik.Match;
 using Snorvik.Platform.Animation;
 using Snorvik.Platform.Core;
@@ -197,6 +198,8 @@ public static class FightHudPiece
 
         ctx.Fight = new Fight(ctx.P1Info, ctx.P2Info, ctx.GameManager);
         ctx.GameManager.Fight = ctx.Fight;
+        // The fighters, the hurtboxes and the HUD find either side through the fight.
+        ctx.World.Services.Provide(ctx.Fight);
     }
 
     // ---- overlays: dialogue, pause, results, notices, loading ----------------------------------------------

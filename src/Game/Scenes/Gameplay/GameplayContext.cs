@@ -1,5 +1,6 @@
 using Snorvik.Combat;
 using Snorvik.Content.Audio;
+using Snorvik.Fighters;
 using Snorvik.Match;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Rendering;

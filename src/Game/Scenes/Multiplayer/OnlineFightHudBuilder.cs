@@ -1,5 +1,6 @@
 using System.Numerics;
 using Snorvik.Combat;
+using Snorvik.Fighters;
 using Snorvik.Online;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Input;

@@ -1,7 +1,8 @@
+using Snorvik.Combat;
 using Snorvik.Match;
 using Snorvik.Platform.Physics;
 
-namespace Snorvik.Combat;
+namespace Snorvik.Fighters;
 
 // The damage number on the fight screen: ten times the pillow's figure, coloured by pillow kind.
 public sealed partial class Hurtbox

@@ -1,8 +1,8 @@
 using System.Collections;
-using Snorvik.AI;
+using Snorvik.Combat;
 using Snorvik.Platform.Core;
 
-namespace Snorvik.Combat;
+namespace Snorvik.Fighters;
 
 // Hurt reactions, knock-out clips and getting up.
 public sealed partial class Hurtbox
@@ -33,8 +33,7 @@ public sealed partial class Hurtbox
 
         if (hitClips.CurrentClip.StartsWith(HurtReactionTable.DeathPrefix, StringComparison.Ordinal)) return;
         DeathAnimationIndex = Random.Range(1, 4);
-        var ai = World.Services.Get<EnemyAI>();
-        ai?.Launch(nameof(EnemyAI.StopAllAIRoutines));
+        World.Services.Get<IKnockOutListener>()?.KnockedOut();
         hit?.SetDown();
         hitClips.Stop();
         hitClips.Play("Death " + DeathAnimationIndex);

@@ -1,4 +1,6 @@
-namespace Snorvik.Combat;
+using Snorvik.Combat;
+
+namespace Snorvik.Fighters;
 
 /// <summary>Decides the fight's hits where this screen's health is not the last word: online, the host of the match
 /// does. With one in the world's services, a hit that lands here still shows at once, but its damage goes to the

@@ -1,9 +1,8 @@
-using Snorvik.Fighters;
 using Snorvik.Match;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Physics;
 
-namespace Snorvik.Combat;
+namespace Snorvik.Fighters;
 
 /// <summary>A zone on the CPU fighter: with the auto-attack setting on, the player's fighter standing inside it with
 /// the stick at rest attacks by itself.</summary>
@@ -17,8 +16,8 @@ public sealed class AutoAttackHitbox : Component
         if (World.Save.GetInt("AutoAttack") != 1) return;
         var rootName = other.SceneObject.Root.Name;
         if (!rootName.Contains("P1") || rootName == SceneObject.Root.Name) return;
-        var player = World.Services.Get<PlayerController>();
-        if (player == null || !StickAtRest(player.Joystick)) return;
+        var player = World.Services.Get<Fight>()?.PlayerFighter;
+        if (player?.Brain is not PlayerInputBrain steering || !StickAtRest(steering.Joystick)) return;
         if (World.Services.Get<IRound>() is not { EnemyDown: false }) return;
         World.Services.Get<ButtonController>()?.AutoAttack();
     }
