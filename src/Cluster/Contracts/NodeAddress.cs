@@ -1,3 +1,4 @@
+using Orleans.Runtime;
 
 namespace Snorvik.Cluster.Contracts;
 

@@ -1,3 +1,4 @@
+using Orleans.Runtime;
 using Snorvik.Cluster.Contracts;
 
 namespace Snorvik.Cluster.Grains;

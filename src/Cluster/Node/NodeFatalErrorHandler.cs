@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Hosting;
+using Orleans.Runtime;
 
 namespace Snorvik.Cluster.Node;
 

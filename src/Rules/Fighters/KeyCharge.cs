@@ -1,4 +1,3 @@
-
 namespace Snorvik.Fighters;
 
 /// <summary>One attack key of player two held down, charged as an on-screen button's hold is

@@ -1,4 +1,3 @@
-
 namespace Snorvik.Tests.Match;
 
 public class DialogueTests

@@ -1,4 +1,3 @@
-
 namespace Snorvik.Content.Audio;
 
 /// <summary>Each pillow's own hit sounds and the sounds of its bonus ticks, in pillow order:

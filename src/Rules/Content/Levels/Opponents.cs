@@ -1,4 +1,3 @@
-
 namespace Snorvik.Content.Levels;
 
 /// <summary>The 48 opponents in ladder order, with their pre-fight lines word for word.</summary>
