@@ -1,5 +1,6 @@
 using Snorvik.AI;
 using Snorvik.Content.Clips;
+using Snorvik.Fighters;
 using Snorvik.Platform.Core;
 using Xunit;
 
@@ -116,5 +117,23 @@ public class AttackTests
         f.Host.RunUntil(() => clips.CurrentTime >= delay, 60);
         f.Ai.Launch("ButtonA");
         Assert.Equal(ClipNames.DoubleJump, clips.CurrentClip);
+    }
+
+    [Fact]
+    public void A_knock_out_stops_the_cpus_combo_and_its_decisions()
+    {
+        using var f = new CpuFight();
+        f.Quiet();
+        f.PlaceCpu(1.4f);
+        f.Ai.Launch("PowerOn");
+        f.Ai.Launch("Combo1");
+        Assert.Equal(1, Routines.CountRunning("Combo1"));
+
+        f.SetHealth(cpu: 100f, player: 0f);
+        f.Context.P1.GetComponentsInChildren<Hurtbox>(true)[0].HurtAnimations();
+
+        Assert.StartsWith("Death ", f.Player!.ClipPlayer.CurrentClip);
+        Assert.Equal(0, Routines.CountRunning("Combo1"));
+        Assert.Equal(0, Routines.CountRunning("PowerOn"));
     }
 }

@@ -1,4 +1,5 @@
 using Snorvik.Match;
+using Snorvik.Presentation.Camera;
 using Snorvik.Rounds;
 
 namespace Snorvik.Tests.Match;
@@ -139,5 +140,19 @@ public class MatchFlowTests
         Assert.Equal(toggleOn, fight.UI.AutoAttackToggle.IsOn);
         fight.UI.AutoAttackToggle.IsOn = !toggleOn;
         Assert.Equal(toggleOn ? 0 : 1, SavedKeys.AutoAttack.Read(fight.World.Save));
+    }
+
+    [Fact]
+    public void A_rematch_fades_the_picture_back_in_over_a_second()
+    {
+        using var fight = new FightScene();
+        var fade = fight.World.Services.Get<FadeCamera>()!;
+        fade.opacity = 0f;
+
+        fight.Manager.ResetGame();
+        fight.Run(0.5f);
+        Assert.InRange(fade.opacity, 0.4f, 0.6f);
+        fight.Run(0.6f);
+        Assert.Equal(1f, fade.opacity);
     }
 }
