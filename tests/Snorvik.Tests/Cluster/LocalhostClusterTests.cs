@@ -22,6 +22,14 @@ public sealed class LocalhostClusterTests(LocalhostCluster cluster) : IClassFixt
         ClusterScenarios.PlayersAtDifferentNodesMeet(Rig, "meet");
 
     [Fact]
+    public Task Two_players_entering_at_different_nodes_fight_a_best_of_three_that_both_agree_on() =>
+        ClusterScenarios.PlayersAtDifferentNodesFightAMatch(Rig, "fight");
+
+    [Fact]
+    public void The_host_leaving_a_match_across_nodes_ends_it_for_the_other_with_the_end_shown() =>
+        ClusterScenarios.HostLeavingMidMatchEndsItForTheOther(Rig);
+
+    [Fact]
     public Task Killing_the_node_that_hosts_a_room_ends_that_room_and_no_other() =>
         ClusterScenarios.KillingAHostEndsItsRoomsOnly(Rig, "kill");
 
