@@ -30,8 +30,8 @@ internal static class CameraRun
             run.Frame();
             bool fighting = run.Fighting;
             bool focus = global::Snorvik.Platform.Core.World.Current!.Services.Get<PowerUps.PowerUpController>() is { IsFocusing: true };
-            if (fighting && Camera.Main is { } camera && global::Snorvik.Platform.Core.World.Current!.Services.Get<PlayerController>() is { } player
-                && global::Snorvik.Platform.Core.World.Current!.Services.Get<AI.CPUController>() is { } cpu)
+            if (fighting && Camera.Main is { } camera && global::Snorvik.Platform.Core.World.Current!.Services.Get<global::Snorvik.Match.Fight>()?.PlayerFighter is { } player
+                && global::Snorvik.Platform.Core.World.Current!.Services.Get<global::Snorvik.Match.Fight>()?.OpponentFighter is { } cpu)
             {
                 var framing = FightFraming.Of(camera, player.SceneObject, cpu.SceneObject);
                 frames++; roundFrames++;

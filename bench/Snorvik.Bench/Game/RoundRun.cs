@@ -119,8 +119,8 @@ internal static class RoundRun
         Console.WriteLine($"  hot paths alone (bytes per call, 600 calls on the live fight; {world.Physics.Colliders.Count} colliders, " +
                           $"{world.Audio.Sources.Count} sound sources with {world.Audio.Sources.Sum(s => s.Voices.Count)} voices):");
         Measure("input buffer (FighterJump.Update)", all.OfType<FighterJump>(), c => c.Update());
-        Measure("movement (PlayerController.Update)", all.OfType<PlayerController>(), c => c.Update());
-        Measure("CPU (CPUController.Update)", all.OfType<CPUController>(), c => c.Update());
+        Measure("movement (the player's Fighter.Update)", all.OfType<Fighter>().Where(f => f.Brain.Kind == FighterBrainKind.LocalPlayer), c => c.Update());
+        Measure("CPU (the CPU's Fighter.Update)", all.OfType<Fighter>().Where(f => f.Brain.Kind == FighterBrainKind.Cpu), c => c.Update());
         Measure("CPU (EnemyAI.Update)", all.OfType<EnemyAI>(), c => c.Update());
         var step = Internal<Action<float>>(world.Physics, "Step");
         Measure("physics (a 0.02 s step with triggers)", [world.Physics], _ => step(0.02f));

@@ -1,3 +1,4 @@
+using Snorvik.Fighters;
 using Snorvik.Platform.Animation;
 using Snorvik.Platform.Core;
 
@@ -17,7 +18,7 @@ public sealed class ActiveModelHand : Component
 
     private void Follow()
     {
-        var pillows = GetComponent<CPUController>()?.PillowController;
+        var pillows = GetComponent<Fighter>()?.PillowController;
         if (Models == null || pillows == null) return;
         SceneObject? shown = null;
         var models = Models.Children; // by index: a foreach over the list's interface would allocate each frame

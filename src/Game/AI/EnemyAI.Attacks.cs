@@ -60,7 +60,7 @@ public sealed partial class EnemyAI
         if (cpu?.ClipPlayer != null)
         {
             var clips = cpu.ClipPlayer;
-            cpu.OurCharacterState = CPUController.CharacterState.Attacking;
+            cpu.OurCharacterState = Fighter.CharacterState.Attacking;
             bool p1 = clips.IsPlaying(ClipNames.Combo1Part1), p2 = clips.IsPlaying(ClipNames.Combo1Part2), p3 = clips.IsPlaying(ClipNames.Combo1Part3);
             if (!p1 && !p2 && !p3) clips.Play(ClipNames.Combo1Part1);
             else if (p1 && !p2 && !p3) AfterDelay(clips, ClipNames.Combo1Part2);
@@ -79,7 +79,7 @@ public sealed partial class EnemyAI
         if (cpu?.ClipPlayer != null)
         {
             var clips = cpu.ClipPlayer;
-            cpu.OurCharacterState = CPUController.CharacterState.Attacking;
+            cpu.OurCharacterState = Fighter.CharacterState.Attacking;
             bool p1 = clips.IsPlaying(ClipNames.Combo4Part1), p2 = clips.IsPlaying(ClipNames.Combo4Part2);
             if (!p1 && !p2) clips.Play(ClipNames.Combo4Part1);
             else if (p1 && !p2)
@@ -98,7 +98,7 @@ public sealed partial class EnemyAI
         if (cpu?.ClipPlayer != null)
         {
             var clips = cpu.ClipPlayer;
-            cpu.OurCharacterState = CPUController.CharacterState.Attacking;
+            cpu.OurCharacterState = Fighter.CharacterState.Attacking;
             bool p1 = clips.IsPlaying(ClipNames.Combo3Part1), p2 = clips.IsPlaying(ClipNames.Combo3Part2), p3 = clips.IsPlaying(ClipNames.Combo3Part3);
             bool inCombo1 = clips.CurrentClip.Contains(ClipNames.Combo1, StringComparison.Ordinal);
             if (!p1 && !p2 && !p3 && !inCombo1) clips.Play(ClipNames.Combo3Part1);
@@ -121,9 +121,9 @@ public sealed partial class EnemyAI
         if (cpu?.ClipPlayer != null)
         {
             var clips = cpu.ClipPlayer;
-            if (Distance < 2f && cpu.OurCharacterState == CPUController.CharacterState.Attacking && cpu.JoystickRot != 0f)
+            if (Distance < 2f && cpu.OurCharacterState == Fighter.CharacterState.Attacking && cpu.JoystickRot != 0f)
             {
-                cpu.OurCharacterState = CPUController.CharacterState.Dashing;
+                cpu.OurCharacterState = Fighter.CharacterState.Dashing;
                 if (!clips.IsPlaying(ClipNames.Evade)) clips.Play(ClipNames.Evade);
                 cpu.Speed = 10f;
                 if (Clock.TimeScale != 0.2f)
@@ -134,7 +134,7 @@ public sealed partial class EnemyAI
             }
             else
             {
-                cpu.OurCharacterState = CPUController.CharacterState.Dashing;
+                cpu.OurCharacterState = Fighter.CharacterState.Dashing;
                 bool jump = clips.IsPlaying(ClipNames.Jump), doubleJump = clips.IsPlaying(ClipNames.DoubleJump);
                 if (!jump && !doubleJump) clips.Play(ClipNames.Jump);
                 else if (jump) AfterDelay(clips, ClipNames.DoubleJump);

@@ -1,3 +1,4 @@
+using Snorvik.Match;
 using System.Collections;
 using System.Numerics;
 using Snorvik.Fighters;
@@ -43,7 +44,7 @@ public sealed partial class EnemyAI : Component
     public CharacterTemperaments CharacterTemperament = CharacterTemperaments.Aggressive;
     public int ComboMoveIndex;
 
-    private CPUController? Cpu => World.Services.Get<CPUController>();
+    private Fighter? Cpu => World.Services.Get<Fight>()?.OpponentFighter;
 
     // No attack starts before the round does.
     private bool HoldingFire => World.Services.Get<Match.GameManager>() is { HoldingFire: true };
@@ -54,7 +55,7 @@ public sealed partial class EnemyAI : Component
         // The player's dodge reads the CPU through this link, so the fighter code needs no CPU types.
         var link = OpponentLink.Of(World);
         link.DistanceSource = () => Distance;
-        link.AttackingSource = () => World.Services.Get<CPUController>()?.OurCharacterState == CPUController.CharacterState.Attacking;
+        link.AttackingSource = () => World.Services.Get<Fight>()?.OpponentFighter?.OurCharacterState == Fighter.CharacterState.Attacking;
 
         Launch(nameof(PowerOn));
         TargetPosition = P1Transform;
@@ -107,7 +108,7 @@ public sealed partial class EnemyAI : Component
     public void SetTemperament()
     {
         var cpu = Cpu;
-        var player = World.Services.Get<PlayerController>();
+        var player = World.Services.Get<Fight>()?.PlayerFighter;
         if (cpu?.CharacterInfo == null || player?.CharacterInfo == null) return;
         CharacterTemperament = TemperamentFor(cpu.CharacterInfo.Health.Value, player.CharacterInfo.Health.Value);
     }
@@ -152,11 +153,11 @@ public sealed partial class EnemyAI : Component
         {
             FollowSpeed = 0f;
             IsMoving = false;
-            cpu.OurCharacterState = CPUController.CharacterState.Idle;
+            cpu.OurCharacterState = Fighter.CharacterState.Idle;
         }
         else
         {
-            cpu.OurCharacterState = CPUController.CharacterState.Moving;
+            cpu.OurCharacterState = Fighter.CharacterState.Moving;
         }
     }
 
@@ -203,10 +204,10 @@ public sealed partial class EnemyAI : Component
         {
             IsMoving = true;
             Launch(nameof(PowerOn));
-            if (cpu != null) cpu.OurCharacterState = CPUController.CharacterState.Moving;
+            if (cpu != null) cpu.OurCharacterState = Fighter.CharacterState.Moving;
             yield break;
         }
-        if (cpu != null) cpu.OurCharacterState = CPUController.CharacterState.Idle;
+        if (cpu != null) cpu.OurCharacterState = Fighter.CharacterState.Idle;
         IsMoving = false;
         if (HoldingFire)
         {
@@ -230,7 +231,7 @@ public sealed partial class EnemyAI : Component
             IsMoving = true;
             Launch(nameof(PowerOn));
         }
-        else if (Cpu?.OurCharacterState != CPUController.CharacterState.Down)
+        else if (Cpu?.OurCharacterState != Fighter.CharacterState.Down)
         {
             ComboMaker();
         }
@@ -242,7 +243,7 @@ public sealed partial class EnemyAI : Component
 
     public void ComboMaker()
     {
-        if (Cpu != null) Cpu.OurCharacterState = CPUController.CharacterState.Attacking;
+        if (Cpu != null) Cpu.OurCharacterState = Fighter.CharacterState.Attacking;
         ComboIndex = World.Random.Range(0, 4);
         Launch(ComboIndex switch { 0 => nameof(Combo1), 1 => nameof(Combo2), 2 => nameof(Combo3), _ => nameof(Combo4) });
     }

@@ -1,3 +1,4 @@
+using Snorvik.Match;
 using System.Numerics;
 using Snorvik.AI;
 using Snorvik.Content.Clips;
@@ -76,10 +77,10 @@ public sealed class FightBrain
     /// <summary>One look at the fight and what the hands do about it.</summary>
     public void Step()
     {
-        var player = world.Services.Get<PlayerController>();
-        var cpu = world.Services.Get<CPUController>();
+        var player = world.Services.Get<Fight>()?.PlayerFighter;
+        var cpu = world.Services.Get<Fight>()?.OpponentFighter;
         if (player == null || cpu == null || player.ClipPlayer == null) { fingers.ReleaseStick(); return; }
-        if (player.OurCharacterState == PlayerController.CharacterState.Down) { fingers.ReleaseStick(); plan.Clear(); return; }
+        if (player.OurCharacterState == Fighter.CharacterState.Down) { fingers.ReleaseStick(); plan.Clear(); return; }
 
         var me = player.SceneObject.Position;
         var them = cpu.SceneObject.Position;
@@ -103,11 +104,11 @@ public sealed class FightBrain
         {
             reactDodge = false;
             reactAt = float.PositiveInfinity;
-            if (distance < 2f && cpu.OurCharacterState == CPUController.CharacterState.Attacking) StartDodge(player, toThem);
+            if (distance < 2f && cpu.OurCharacterState == Fighter.CharacterState.Attacking) StartDodge(player, toThem);
             return;
         }
 
-        float glide = player.OurCharacterState == PlayerController.CharacterState.Moving ? player.Speed / GlideDecay : 0f;
+        float glide = player.OurCharacterState == Fighter.CharacterState.Moving ? player.Speed / GlideDecay : 0f;
         if (distance - glide > ApproachDistance)
         {
             plan.Clear();
@@ -139,7 +140,7 @@ public sealed class FightBrain
         if (plan.Count > 0 && Now >= nextPressAt && ReadyForNextPress(player)) PressNext();
     }
 
-    private void WatchCpu(CPUController cpu, float distance)
+    private void WatchCpu(Fighter cpu, float distance)
     {
         string clip = cpu.ClipPlayer?.CurrentClip ?? "";
         if (clip != lastCpuClip)
@@ -155,7 +156,7 @@ public sealed class FightBrain
     }
 
     /// <summary>A blow that lands breaks a person's rhythm: a moment to recover, often a new plan.</summary>
-    private void WatchSelf(PlayerController player)
+    private void WatchSelf(Fighter player)
     {
         string clip = player.ClipPlayer.CurrentClip;
         if (clip == lastOwnClip) return;
@@ -167,7 +168,7 @@ public sealed class FightBrain
         if (plan.Count == 0) busyUntil = MathF.Max(busyUntil, recover);
     }
 
-    private void StartDodge(PlayerController player, Vector3 toThem)
+    private void StartDodge(Fighter player, Vector3 toThem)
     {
         // Sideways and a little back, so the dodge carries the fighter out of the swing.
         var side = Vector3.Normalize(new Vector3(toThem.Z, 0f, -toThem.X)) * (random.Next(2) == 0 ? 1f : -1f);
@@ -207,7 +208,7 @@ public sealed class FightBrain
 
     /// <summary>A person presses the next part about when the combo window opens: sometimes a little late,
     /// sometimes too early, when the press is lost unless the input buffer still holds it as the window opens.</summary>
-    private bool ReadyForNextPress(PlayerController player)
+    private bool ReadyForNextPress(Fighter player)
     {
         var clips = player.ClipPlayer;
         string current = clips.CurrentClip;
@@ -279,18 +280,18 @@ public sealed class FightBrain
     /// <summary>The stick push that steers the player's fighter along the world direction <paramref name="dir"/>.
     /// Steering is relative to the fighter's look-at reference; a push with no sideways part does not steer, so
     /// the sideways part is kept just above the stick's dead zone.</summary>
-    private static Vector2 StickToward(PlayerController player, Vector3 dir)
+    private static Vector2 StickToward(Fighter player, Vector3 dir)
     {
         if (dir.LengthSquared() < 1e-6f) return Vector2.Zero;
         float yaw = MathF.Atan2(dir.X, dir.Z) * MathUtil.Rad2Deg;
-        float reference = player.LookAt?.EulerAngles.Y ?? 0f;
+        float reference = (player.Brain as PlayerInputBrain)?.LookAt?.EulerAngles.Y ?? 0f;
         float angle = (yaw - reference) * MathUtil.Deg2Rad;
         float h = MathF.Sin(angle), v = MathF.Cos(angle);
         if (MathF.Abs(h) < 0.07f) h = h < 0f ? -0.07f : 0.07f;
         return new Vector2(h, v);
     }
 
-    private static float FacingError(PlayerController player, Vector3 toThem)
+    private static float FacingError(Fighter player, Vector3 toThem)
     {
         var f = player.ModelPivot.Forward;
         var a = new Vector2(f.X, f.Z);

@@ -17,8 +17,8 @@ public sealed class AutoAttackHitbox : Component
         if (World.Save.GetInt("AutoAttack") != 1) return;
         var rootName = other.SceneObject.Root.Name;
         if (!rootName.Contains("P1") || rootName == SceneObject.Root.Name) return;
-        var player = World.Services.Get<PlayerController>();
-        if (player == null || !StickAtRest(player.Joystick)) return;
+        var player = World.Services.Get<Fight>()?.PlayerFighter;
+        if (player?.Brain is not PlayerInputBrain steering || !StickAtRest(steering.Joystick)) return;
         if (World.Services.Get<GameManager>() is not { enemyDown: false }) return;
         World.Services.Get<ButtonController>()?.AutoAttack();
     }

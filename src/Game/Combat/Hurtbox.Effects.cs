@@ -1,5 +1,4 @@
 using System.Collections;
-using Snorvik.AI;
 using Snorvik.Fighters;
 using Snorvik.Match;
 using Snorvik.Platform.Core;
@@ -28,10 +27,10 @@ public sealed partial class Hurtbox
         }
         mayChange = true;
         P1 = true;
-        return World.Services.Get<PlayerController>();
+        return Fight.PlayerFighter;
     }
 
-    private Fighter? ClosingTarget => P1 ? World.Services.Get<PlayerController>() : EnemyAIController ?? World.Services.Get<CPUController>();
+    private Fighter? ClosingTarget => P1 ? Fight.PlayerFighter : EnemyAIController ?? Fight.OpponentFighter;
 
     private void Tint(Fighter? fighter, byte[] from, byte[] to) =>
         BodyTint.Apply(fighter?.CharacterMaterial, from, to, Clock.DeltaTime);
@@ -52,14 +51,14 @@ public sealed partial class Hurtbox
         BonusEffectRunning = true;
         var target = EffectTarget(collider, out bool mayChange);
         if (mayChange && target != null) target.MaxSpeed = IceMaxSpeed;
-        var clips = P1 ? target?.ClipPlayer : World.Services.Get<CPUController>()?.ClipPlayer;
+        var clips = P1 ? target?.ClipPlayer : Fight.OpponentFighter?.ClipPlayer;
         if (clips != null) clips.Speed = IceClipSpeed;
         Tint(target, BodyTint.Normal, BodyTint.Ice);
         yield return new WaitForSeconds(IceSeconds);
         BonusEffectRunning = false;
         var fighter = ClosingTarget;
         if (fighter != null && fighter.MaxSpeed != NormalMaxSpeed) fighter.MaxSpeed = NormalMaxSpeed;
-        var closingClips = P1 ? fighter?.ClipPlayer : World.Services.Get<CPUController>()?.ClipPlayer;
+        var closingClips = P1 ? fighter?.ClipPlayer : Fight.OpponentFighter?.ClipPlayer;
         if (closingClips != null && closingClips.Speed != 1f) closingClips.Speed = 1f;
         Tint(fighter, BodyTint.Ice, BodyTint.Normal);
     }
@@ -130,7 +129,7 @@ public sealed partial class Hurtbox
 
             record = pillows.CurrentPillowRecord;
             float bonus = record?.BonusDamage ?? 0f;
-            if (P1) Take(new Hit(EnemyCharacter, record?.Kind, bonus * (World.Services.Get<PlayerController>()?.BaseAttackDamage ?? 1f), HitKind.BonusTick));
+            if (P1) Take(new Hit(EnemyCharacter, record?.Kind, bonus * (Fight.PlayerFighter?.BaseAttackDamage ?? 1f), HitKind.BonusTick));
             else if (BindCpuBody()) Take(new Hit(EnemyCharacter, record?.Kind, bonus * EnemyAIController!.BaseAttackDamage, HitKind.BonusTick));
             PlayBonusSound(pillows.CurrentPillow);
             BonusDamageScoreText(collider);

@@ -1,4 +1,3 @@
-using Snorvik.AI;
 using Snorvik.Content.Pillows;
 using Snorvik.Fighters;
 using Snorvik.Match;
@@ -17,7 +16,8 @@ public sealed partial class Hurtbox : Component
     public ClipPlayer? CharacterClipPlayer;
     public CharacterInfo? OurCharacter;
     public string BodyPart = "";
-    public CPUController? EnemyAIController;
+    /// <summary>The opponent's body when this hurtbox is on it (bound on the first pillow effect).</summary>
+    public Fighter? EnemyAIController;
     public bool BonusEffectRunning;
     public bool P1;
     public bool ResponseEffectRunning;
@@ -62,9 +62,9 @@ public sealed partial class Hurtbox : Component
         OnHit(other);
     }
 
-    /// <summary>The player's fighter when <paramref name="p1"/>, else the CPU's.</summary>
+    /// <summary>The player's fighter when <paramref name="p1"/>, else the opponent's.</summary>
     private Fighter? FighterOf(bool p1) =>
-        p1 ? World.Services.Get<PlayerController>() : World.Services.Get<CPUController>();
+        p1 ? Fight.PlayerFighter : Fight.OpponentFighter;
 
     public override void OnTriggerExit(Collider other) => Hit = false;
 
@@ -73,7 +73,7 @@ public sealed partial class Hurtbox : Component
         if (Random.Range(0, 3) != 1) return;
         var audio = World.Services.Get<GameManager>()?.Audio;
         if (audio == null || audio.AudioSources.HurtSource.IsPlaying) return;
-        int bank = P1 ? World.Services.Get<PlayerController>()?.HurtVoice ?? 0 : World.Services.Get<CPUController>()?.OpponentVoice ?? 0;
+        int bank = FighterOf(P1)?.VoiceBank ?? 0;
         if (bank < 0 || bank >= audio.Voices.Length) return;
         var cries = audio.Voices[bank].Hurt;
         if (cries.Length > 0) audio.AudioSources.HurtSource.PlayOneShot(cries[Random.Range(0, cries.Length)]);
@@ -121,7 +121,7 @@ public sealed partial class Hurtbox : Component
 
         if (P1)
         {
-            Take(new Hit(EnemyCharacter, pillow?.Kind, baseDamage * (World.Services.Get<PlayerController>()?.BaseAttackDamage ?? 1f), HitKind.Swing));
+            Take(new Hit(EnemyCharacter, pillow?.Kind, baseDamage * (Fight.PlayerFighter?.BaseAttackDamage ?? 1f), HitKind.Swing));
         }
         else if (BindCpuBody())
         {
@@ -153,7 +153,9 @@ public sealed partial class Hurtbox : Component
     /// was bound already; a fresh binding lets the change that asked for it pass without effect.</summary>
     private bool BindCpuBody()
     {
-        var body = SceneObject.Root.GetComponent<CPUController>();
+        var body = SceneObject.Root.GetComponent<Fighter>();
+        // Only the opponent's body binds; the player's hurtbox has none.
+        if (body != null && body.CharacterInfo == Fight.Player) body = null;
         if (EnemyAIController != body || body == null)
         {
             EnemyAIController = body;

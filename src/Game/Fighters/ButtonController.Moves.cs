@@ -1,3 +1,4 @@
+using Snorvik.Match;
 using Snorvik.Content.Clips;
 using Snorvik.Platform.Animation;
 
@@ -9,7 +10,7 @@ public sealed partial class ButtonController
     /// <summary>Starts or chains the attack of <paramref name="buttonName"/>. Always false.</summary>
     public bool Animations(ButtonNames buttonName)
     {
-        var player = World.Services.Get<PlayerController>();
+        var player = World.Services.Get<Fight>()?.PlayerFighter;
         var clips = player?.ClipPlayer;
         if (player == null || clips == null) return false;
 
@@ -27,11 +28,11 @@ public sealed partial class ButtonController
         return false;
     }
 
-    private void PressX(PlayerController player, ClipPlayer clips) => AttackChains.PressX(player, clips, AnimationDelay, player.AttackSFX);
+    private void PressX(Fighter player, ClipPlayer clips) => AttackChains.PressX(player, clips, AnimationDelay, player.AttackSFX);
 
-    private void PressYB(PlayerController player, ClipPlayer clips) => AttackChains.PressYB(player, clips, AnimationDelay, player.AttackSFX);
+    private void PressYB(Fighter player, ClipPlayer clips) => AttackChains.PressYB(player, clips, AnimationDelay, player.AttackSFX);
 
-    private void PressA(PlayerController player, ClipPlayer clips)
+    private void PressA(Fighter player, ClipPlayer clips)
     {
         var opponent = OpponentLink.Of(World);
         if (AttackChains.Dodge(player, clips, opponent.Distance, opponent.IsAttacking)) SlowMo = true;

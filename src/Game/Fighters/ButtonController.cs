@@ -1,3 +1,4 @@
+using Snorvik.Match;
 using System.Numerics;
 using Snorvik.Content.Clips;
 using Snorvik.Platform.Core;
@@ -119,7 +120,7 @@ public sealed partial class ButtonController : Component
         FillTime = 0f;
         if (SkullCharger != null) SkullCharger.FillAmount = 0f;
         ButtonUp();
-        var player = World.Services.Get<PlayerController>();
+        var player = World.Services.Get<Fight>()?.PlayerFighter;
         if (Charging)
         {
             if (player != null && player.ClipPlayer != null && player.ClipPlayer.CurrentClip.Contains("Charged", System.StringComparison.Ordinal))
@@ -127,8 +128,8 @@ public sealed partial class ButtonController : Component
             Charging = false;
             if (ChargeTwo)
             {
-                if (player != null && player.OurCharacterState != PlayerController.CharacterState.Idle)
-                    player.OurCharacterState = PlayerController.CharacterState.Idle;
+                if (player != null && player.OurCharacterState != Fighter.CharacterState.Idle)
+                    player.OurCharacterState = Fighter.CharacterState.Idle;
                 ChargeTwo = false;
             }
         }
@@ -138,7 +139,7 @@ public sealed partial class ButtonController : Component
     public override void Update()
     {
         float dt = Clock.DeltaTime;
-        var player = World.Services.Get<PlayerController>();
+        var player = World.Services.Get<Fight>()?.PlayerFighter;
 
         if (IsButtonPressed)
         {
@@ -147,7 +148,7 @@ public sealed partial class ButtonController : Component
         }
 
         // Paused, the buffer holds still: a press from before the pause is neither lost nor acted on meanwhile.
-        if (player != null && player.OurCharacterState != PlayerController.CharacterState.Down && Clock.TimeScale > 0f)
+        if (player != null && player.OurCharacterState != Fighter.CharacterState.Down && Clock.TimeScale > 0f)
         {
             UpdateBuffer();
             UpdateCommand(ButtonName);
@@ -159,12 +160,12 @@ public sealed partial class ButtonController : Component
             else
             {
                 SlowMo = false;
-                if (player != null) player.OurCharacterState = PlayerController.CharacterState.Idle;
+                if (player != null) player.OurCharacterState = Fighter.CharacterState.Idle;
             }
         }
     }
 
-    private void Charge(PlayerController? player, float dt)
+    private void Charge(Fighter? player, float dt)
     {
         Charging = true;
         ChargeTwo = true;
@@ -174,7 +175,7 @@ public sealed partial class ButtonController : Component
 
         if (FillTime > RequiredChargeTime)
         {
-            if (player != null) player.OurCharacterState = PlayerController.CharacterState.Attacking;
+            if (player != null) player.OurCharacterState = Fighter.CharacterState.Attacking;
             IsButtonPressed = false;
             Charging = false;
             ChargeTime = 0f;

@@ -452,8 +452,8 @@ public class GameManager : Component
 
     private void ClearFighterTints()
     {
-        if (World.Services.Get<PlayerController>()?.CharacterMaterial is { } player) player.Color = UntintedBody;
-        if (World.Services.Get<CPUController>()?.CharacterMaterial is { } cpu) cpu.Color = UntintedBody;
+        if (World.Services.Get<Fight>()?.PlayerFighter?.CharacterMaterial is { } player) player.Color = UntintedBody;
+        if (World.Services.Get<Fight>()?.OpponentFighter?.CharacterMaterial is { } cpu) cpu.Color = UntintedBody;
     }
 
     private void SetEnemyAIEnabled(bool enabled)
@@ -464,14 +464,14 @@ public class GameManager : Component
 
     private void ResetFighterSpeeds()
     {
-        if (World.Services.Get<PlayerController>() is { } player) player.MaxSpeed = 5f;
-        if (World.Services.Get<CPUController>() is { } cpu) cpu.MaxSpeed = 5f;
+        if (World.Services.Get<Fight>()?.PlayerFighter is { } player) player.MaxSpeed = 5f;
+        if (World.Services.Get<Fight>()?.OpponentFighter is { } cpu) cpu.MaxSpeed = 5f;
     }
 
     private void HideStunStars()
     {
-        var player = World.Services.Get<PlayerController>();
-        var cpu = World.Services.Get<CPUController>();
+        var player = World.Services.Get<Fight>()?.PlayerFighter;
+        var cpu = World.Services.Get<Fight>()?.OpponentFighter;
         Hide(player?.StunCircleStarsLow);
         Hide(player?.StunCircleStarsHigh);
         Hide(cpu?.StunCircleStarsLow);

@@ -156,7 +156,7 @@ public sealed class LevelGenerator : Component
     }
 
     // The CPU body picks its voice when it starts, before this set-up has stored the opponent's gender.
-    private void ChooseCpuVoice() => World.Services.Get<AI.CPUController>()?.GetGender();
+    private void ChooseCpuVoice() => World.Services.Get<Fight>()?.OpponentFighter?.ChooseOpponentVoice();
 
     private void LoadEnemyPillowAssets() => EnemyPillowController.LoadAssets();
 

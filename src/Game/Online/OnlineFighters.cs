@@ -1,4 +1,4 @@
-using Snorvik.AI;
+using Snorvik.Fighters;
 using Snorvik.Combat;
 using Snorvik.Content.Audio;
 using Snorvik.Content.Visual;
@@ -25,7 +25,7 @@ public sealed class OnlineFighters : Component
     /// <summary>The shop characters' models under P2, in shop order.</summary>
     public SceneObject RemoteModels = null!;
     public PillowController RemotePillows = null!;
-    public CPUController RemoteBody = null!;
+    public Fighter RemoteBody = null!;
     public OnlineFight Fight = null!;
 
     private IMultiplayerService? service;
@@ -89,7 +89,7 @@ public sealed class OnlineFighters : Component
     {
         int character = look.Character >= 0 && look.Character < RemoteModels.ChildCount ? look.Character : 0;
         for (int i = 0; i < RemoteModels.ChildCount; i++) RemoteModels.GetChild(i).SetActive(i == character);
-        RemoteBody.OpponentVoice = VoiceCast.PlayerBank(character);
+        RemoteBody.VoiceBank = VoiceCast.PlayerBank(character);
         RemoteBody.Gender = Looks.PlayerGender(character) == FighterGender.Male ? "Male" : "Female";
         RemotePillows.CurrentPillow = PillowKindsOrStandard(look.Pillow);
         foreach (var p in RemotePillows.Pillows) p.PillowObject?.SetActive(false);

@@ -1,3 +1,4 @@
+using Snorvik.Match;
 using System.Collections;
 using System.Numerics;
 using Snorvik.AI;
@@ -43,13 +44,13 @@ public sealed class PowerUp : Component
         switch (other.SceneObject.Root.Name)
         {
             case PlayerRootName:
-                var player = World.Services.Get<PlayerController>();
+                var player = World.Services.Get<Fight>()?.PlayerFighter;
                 if (player == null || !Apply(player.PillowController, player.SceneObject, damage => player.BaseAttackDamage = damage)) return;
                 taken = true;
                 DestroySafely();
                 break;
             case CpuRootName:
-                var cpu = World.Services.Get<CPUController>();
+                var cpu = World.Services.Get<Fight>()?.OpponentFighter;
                 if (cpu == null || !Apply(cpu.PillowController, cpu.SceneObject, damage => cpu.BaseAttackDamage = damage)) return;
                 taken = true;
                 SceneObject.SetActive(false);
@@ -57,7 +58,7 @@ public sealed class PowerUp : Component
             default:
                 return;
         }
-        if (World.Services.Get<LookAtScript>() is { } look && World.Services.Get<CPUController>() is { } opponent)
+        if (World.Services.Get<LookAtScript>() is { } look && World.Services.Get<Fight>()?.OpponentFighter is { } opponent)
             look.LookAtTarget = opponent.SceneObject;
     }
 
@@ -126,9 +127,9 @@ public sealed class PowerUp : Component
         // The chicken ends whole: the pillow shrinks back and the holder takes normal damage again.
         if (P1)
         {
-            if (World.Services.Get<PlayerController>() is { } player) { SetPillowScale(player.PillowController, Vector3.One); player.BaseAttackDamage = 1f; }
+            if (World.Services.Get<Fight>()?.PlayerFighter is { } player) { SetPillowScale(player.PillowController, Vector3.One); player.BaseAttackDamage = 1f; }
         }
-        else if (World.Services.Get<CPUController>() is { } cpu) { SetPillowScale(cpu.PillowController, Vector3.One); cpu.BaseAttackDamage = 1f; }
+        else if (World.Services.Get<Fight>()?.OpponentFighter is { } cpu) { SetPillowScale(cpu.PillowController, Vector3.One); cpu.BaseAttackDamage = 1f; }
         DestroySafely();
     }
 

@@ -1,3 +1,4 @@
+using Snorvik.Match;
 using System.Collections;
 using System.Numerics;
 using Snorvik.AI;
@@ -153,8 +154,8 @@ public sealed class PowerUpController : Component
         // Once picked up and gone, the turn eases back to the fight.
         if (LivePowerUp is { } live) focusTarget = live.Position; else envelope = 0f;
         var target = focusTarget;
-        var p1 = World.Services.Get<PlayerController>()?.SceneObject;
-        var p2 = World.Services.Get<CPUController>()?.SceneObject;
+        var p1 = World.Services.Get<Fight>()?.PlayerFighter?.SceneObject;
+        var p2 = World.Services.Get<Fight>()?.OpponentFighter?.SceneObject;
 
         bool Fits(float s)
         {

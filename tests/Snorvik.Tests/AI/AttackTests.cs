@@ -105,11 +105,11 @@ public class AttackTests
         using var f = new CpuFight();
         f.Quiet();
         f.PlaceCpu(1.4f);
-        f.Cpu.OurCharacterState = CPUController.CharacterState.Attacking; // the dodge would need a steering stick
+        f.Cpu.OurCharacterState = global::Snorvik.Fighters.Fighter.CharacterState.Attacking; // the dodge would need a steering stick
         var clips = f.Cpu.ClipPlayer;
         f.Ai.Launch("ButtonA");
         Assert.Equal(ClipNames.Jump, clips.CurrentClip);
-        Assert.Equal(CPUController.CharacterState.Dashing, f.Cpu.OurCharacterState);
+        Assert.Equal(global::Snorvik.Fighters.Fighter.CharacterState.Dashing, f.Cpu.OurCharacterState);
         Assert.Equal(1f, f.World.Clock.TimeScale);
 
         float delay = global::Snorvik.Platform.Core.World.Current!.Services.Get<Snorvik.Fighters.ButtonController>()?.AnimationDelay ?? 0f;

@@ -29,9 +29,9 @@ public sealed class CpuFight : IDisposable
     public HeadlessHost Host { get; }
 
     public EnemyAI Ai => Context.P2.GetComponent<EnemyAI>()!;
-    public CPUController Cpu => Context.P2.GetComponent<CPUController>()!;
+    public global::Snorvik.Fighters.Fighter Cpu => Context.P2.GetComponent<global::Snorvik.Fighters.Fighter>()!;
     public GameManager Match => World.Services.Get<GameManager>()!;
-    public PlayerController? Player => World.Services.Get<PlayerController>();
+    public global::Snorvik.Fighters.Fighter? Player => World.Services.Get<Fight>()?.PlayerFighter;
     public float Time => World.Clock.Time;
 
     /// <summary>Closes the pre-fight box and, unless told otherwise, runs the countdown out: the round is on.</summary>

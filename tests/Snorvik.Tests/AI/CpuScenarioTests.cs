@@ -15,7 +15,7 @@ public class CpuScenarioTests
         bool attacked = false;
         Assert.True(f.Host.RunUntil(() =>
         {
-            attacked |= f.Cpu.OurCharacterState == CPUController.CharacterState.Attacking && f.Ai.Distance <= EnemyAI.ComboReach;
+            attacked |= f.Cpu.OurCharacterState == global::Snorvik.Fighters.Fighter.CharacterState.Attacking && f.Ai.Distance <= EnemyAI.ComboReach;
             return bar.Value < 100f;
         }, 60 * 15));
         Assert.True(attacked);

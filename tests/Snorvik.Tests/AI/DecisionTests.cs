@@ -33,7 +33,7 @@ public class DecisionTests
         bool dustWhileMoving = false;
         Assert.True(f.Host.RunUntil(() =>
         {
-            if (f.Cpu.OurCharacterState == CPUController.CharacterState.Moving && f.Cpu.DustTrail!.ActiveSelf) dustWhileMoving = true;
+            if (f.Cpu.OurCharacterState == global::Snorvik.Fighters.Fighter.CharacterState.Moving && f.Cpu.DustTrail!.ActiveSelf) dustWhileMoving = true;
             return f.Ai.IsMoving == false && f.Ai.Distance <= EnemyAI.ReachDistance;
         }, 60 * 8));
         Assert.True(dustWhileMoving);
@@ -70,7 +70,7 @@ public class DecisionTests
         Assert.Equal(0, Routines.CountRunning("PowerOn"));
         f.Host.Run(26f);
         Assert.Equal(0, Routines.CountRunning("Combo1") + Routines.CountRunning("Combo2") + Routines.CountRunning("Combo3") + Routines.CountRunning("Combo4"));
-        Assert.Equal(CPUController.CharacterState.Idle, f.Cpu.OurCharacterState);
+        Assert.Equal(global::Snorvik.Fighters.Fighter.CharacterState.Idle, f.Cpu.OurCharacterState);
         // Just after the refresh at 30 s: its fresh decision step is still in its shortest wait.
         f.Host.Run(2.1f);
         Assert.Equal(1, Routines.CountRunning("PowerOn"));
@@ -82,7 +82,7 @@ public class DecisionTests
         using var f = new CpuFight();
         f.Quiet();
         f.PlaceCpu(1.2f);
-        f.Cpu.OurCharacterState = CPUController.CharacterState.Down;
+        f.Cpu.OurCharacterState = global::Snorvik.Fighters.Fighter.CharacterState.Down;
         f.Ai.ChooseToAttack();
         Assert.Equal(1, Routines.CountRunning("PowerOn"));
         Assert.Equal(0, Routines.CountRunning("Combo1") + Routines.CountRunning("Combo2") + Routines.CountRunning("Combo3") + Routines.CountRunning("Combo4"));
@@ -119,15 +119,15 @@ public class DecisionTests
         var voices = f.Match.Audio.Voices;
         var levels = global::Snorvik.Platform.Core.World.Current!.Services.Get<Snorvik.Match.LevelGenerator>()!;
         int shown = levels.ShownOpponent()!.Value;
-        f.Cpu.GetGender();
-        Assert.Equal(Snorvik.Content.Audio.VoiceCast.OpponentBank(shown), f.Cpu.OpponentVoice);
+        f.Cpu.ChooseOpponentVoice();
+        Assert.Equal(Snorvik.Content.Audio.VoiceCast.OpponentBank(shown), f.Cpu.VoiceBank);
         levels.DisableAllCharacters();
         for (int i = 0; i < 12; i++)
         {
-            f.Cpu.OpponentVoice = 0;
-            f.Cpu.GetGender();
-            if (sex == null) Assert.Equal(0, f.Cpu.OpponentVoice);
-            else Assert.Equal(sex, voices[f.Cpu.OpponentVoice].Gender);
+            f.Cpu.VoiceBank = 0;
+            f.Cpu.ChooseOpponentVoice();
+            if (sex == null) Assert.Equal(0, f.Cpu.VoiceBank);
+            else Assert.Equal(sex, voices[f.Cpu.VoiceBank].Gender);
         }
         var voice = f.Match.Audio.AudioSources.VoiceSource;
         voice.Stop();

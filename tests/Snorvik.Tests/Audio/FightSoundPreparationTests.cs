@@ -12,7 +12,7 @@ public sealed class FightSoundPreparationTests
         var sources = ctx.Audio.AudioSources;
         var picked = new[] { sources.BGMSource.Clip!, sources.AmbientSource.Clip! }
             .Concat(ctx.Sounds.VoiceClips(fight.Player.VoiceBank))
-            .Concat(ctx.Sounds.VoiceClips(fight.Cpu.OpponentVoice)).Concat(ctx.Sounds.FightEffects).ToList();
+            .Concat(ctx.Sounds.VoiceClips(fight.Cpu.VoiceBank)).Concat(ctx.Sounds.FightEffects).ToList();
         // No game frame runs while waiting: only the worker threads can make them.
         Assert.True(SpinWait.SpinUntil(() => picked.All(c => c.IsPrepared), TimeSpan.FromSeconds(30)),
             "not made: " + string.Join(", ", picked.Where(c => !c.IsPrepared)));

@@ -29,8 +29,8 @@ public sealed class FightFixture : IDisposable
     public GameplayContext Context { get; }
     public HeadlessHost Host { get; }
 
-    public PlayerController Player => World.Services.Get<PlayerController>()!;
-    public CPUController Cpu => World.Services.Get<CPUController>()!;
+    public global::Snorvik.Fighters.Fighter Player => World.Services.Get<global::Snorvik.Match.Fight>()!.PlayerFighter!;
+    public global::Snorvik.Fighters.Fighter Cpu => World.Services.Get<global::Snorvik.Match.Fight>()!.OpponentFighter!;
     public Hurtbox CpuHurtbox => Context.P2.GetComponentsInChildren<Hurtbox>(true)[0];
     public Hurtbox PlayerHurtbox => Context.P1.GetComponentsInChildren<Hurtbox>(true)[0];
     public ComboCounter Combo => World.Services.Get<ComboCounter>()!;
@@ -59,7 +59,7 @@ public sealed class FightFixture : IDisposable
     /// <summary>The CPU's pillow touching the player's hurtbox as one contact: enter, then leave.</summary>
     public void CpuHits(string? attackerClip = null)
     {
-        Cpu.OurCharacterState = CPUController.CharacterState.Attacking;
+        Cpu.OurCharacterState = global::Snorvik.Fighters.Fighter.CharacterState.Attacking;
         if (attackerClip != null) Cpu.ClipPlayer.Play(attackerClip);
         PlayerHurtbox.OnTriggerEnter(CpuPillow);
         PlayerHurtbox.OnTriggerExit(CpuPillow);
@@ -67,7 +67,7 @@ public sealed class FightFixture : IDisposable
 
     public void PlayerHits(string? attackerClip = null)
     {
-        Player.OurCharacterState = PlayerController.CharacterState.Attacking;
+        Player.OurCharacterState = global::Snorvik.Fighters.Fighter.CharacterState.Attacking;
         if (attackerClip != null) Player.ClipPlayer.Play(attackerClip);
         CpuHurtbox.OnTriggerEnter(PlayerPillow);
         CpuHurtbox.OnTriggerExit(PlayerPillow);

@@ -21,7 +21,7 @@ public class HitTests
         FightFixture.Arm(f.Player.PillowController, 0, 10f);
         var touching = hits ? f.PlayerPillow : new SceneObject(name, f.Context.P1).AddComponent<CapsuleCollider>();
         touching.SceneObject.Name = name;
-        f.Player.OurCharacterState = PlayerController.CharacterState.Attacking;
+        f.Player.OurCharacterState = global::Snorvik.Fighters.Fighter.CharacterState.Attacking;
         f.CpuHurtbox.OnTriggerEnter(touching);
         f.CpuHurtbox.OnTriggerExit(touching);
         Assert.Equal(hits ? 90f : 100f, f.Context.P2Info.HealthBar.Value);
@@ -32,19 +32,19 @@ public class HitTests
     public void OwnPillowNeverHitsOwnBody()
     {
         using var f = new FightFixture();
-        f.Player.OurCharacterState = PlayerController.CharacterState.Attacking;
+        f.Player.OurCharacterState = global::Snorvik.Fighters.Fighter.CharacterState.Attacking;
         f.PlayerHurtbox.OnTriggerEnter(f.PlayerPillow);
         Assert.Equal(100f, f.Context.P1Info.HealthBar.Value);
         Assert.Equal(0, f.Combo.CurrentHits);
     }
 
     [Theory]
-    [InlineData(PlayerController.CharacterState.Idle)]
-    [InlineData(PlayerController.CharacterState.Moving)]
-    [InlineData(PlayerController.CharacterState.Dashing)]
-    [InlineData(PlayerController.CharacterState.Jumping)]
-    [InlineData(PlayerController.CharacterState.Down)]
-    public void AttackerNotAttacking_DoesNothing(PlayerController.CharacterState state)
+    [InlineData(global::Snorvik.Fighters.Fighter.CharacterState.Idle)]
+    [InlineData(global::Snorvik.Fighters.Fighter.CharacterState.Moving)]
+    [InlineData(global::Snorvik.Fighters.Fighter.CharacterState.Dashing)]
+    [InlineData(global::Snorvik.Fighters.Fighter.CharacterState.Jumping)]
+    [InlineData(global::Snorvik.Fighters.Fighter.CharacterState.Down)]
+    public void AttackerNotAttacking_DoesNothing(global::Snorvik.Fighters.Fighter.CharacterState state)
     {
         using var f = new FightFixture();
         f.Player.OurCharacterState = state;
@@ -59,7 +59,7 @@ public class HitTests
     {
         using var f = new FightFixture();
         FightFixture.Arm(f.Player.PillowController, 0, 10f);
-        f.Player.OurCharacterState = PlayerController.CharacterState.Attacking;
+        f.Player.OurCharacterState = global::Snorvik.Fighters.Fighter.CharacterState.Attacking;
         f.CpuHurtbox.OnTriggerEnter(f.PlayerPillow);
         f.CpuHurtbox.OnTriggerEnter(f.PlayerPillow);
         Assert.Equal(90f, f.Context.P2Info.HealthBar.Value);

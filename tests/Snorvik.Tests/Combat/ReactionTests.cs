@@ -50,7 +50,7 @@ public class ReactionTests
     {
         using var f = new FightFixture();
         f.PlayerHits("Combo 3 - Part 3");
-        Assert.Equal(CPUController.CharacterState.Down, f.Cpu.OurCharacterState);
+        Assert.Equal(global::Snorvik.Fighters.Fighter.CharacterState.Down, f.Cpu.OurCharacterState);
         f.Host.Run(0.5f);
         f.PlayerHits("Knockup - Charged");
         Assert.Equal(HurtReactionTable.KnockupCharged, f.Cpu.ClipPlayer.CurrentClip);
@@ -71,7 +71,7 @@ public class ReactionTests
         int death = f.CpuHurtbox.DeathAnimationIndex;
         Assert.InRange(death, 1, 3);
         Assert.Equal("Death " + death, f.Cpu.ClipPlayer.CurrentClip);
-        Assert.Equal(CPUController.CharacterState.Down, f.Cpu.OurCharacterState);
+        Assert.Equal(global::Snorvik.Fighters.Fighter.CharacterState.Down, f.Cpu.OurCharacterState);
 
         f.PlayerHits("Combo 1 - Part 1"); // already dying: nothing changes
         Assert.Single(f.Cpu.ClipPlayer.History, c => c.StartsWith("Death"));

@@ -17,7 +17,7 @@ public sealed class BodyOverlapTests
     {
         using var s = new FighterScene();
         s.StandApart(3f);
-        s.Cpu.EnemyAI.Enabled = false;
+        ((global::Snorvik.AI.CpuBrain)s.Cpu.Brain).Decisions.Enabled = false;
         s.Player.Enabled = false; // walked by hand below
         s.Cpu.ClipPlayer.Play(clip);
         s.Cpu.ClipPlayer.Speed = 0.0001f;

@@ -86,7 +86,7 @@ public sealed class SwingReachTests
         float seconds = s.Cpu.ClipPlayer.CurrentLength;
         for (int i = 0; i < seconds * 60; i++)
         {
-            s.Cpu.OurCharacterState = CPUController.CharacterState.Attacking;
+            s.Cpu.OurCharacterState = global::Snorvik.Fighters.Fighter.CharacterState.Attacking;
             s.Host.Frame();
         }
         Assert.Equal(100f, health.Value);
@@ -107,7 +107,7 @@ public sealed class SwingReachTests
         float seconds = s.Cpu.ClipPlayer.CurrentLength + 0.5f;
         for (int i = 0; i < seconds * 60; i++)
         {
-            s.Cpu.OurCharacterState = CPUController.CharacterState.Attacking;
+            s.Cpu.OurCharacterState = global::Snorvik.Fighters.Fighter.CharacterState.Attacking;
             s.Host.Frame();
         }
         Assert.Equal(99f, health.Value);
@@ -163,7 +163,7 @@ public sealed class SwingReachTests
         float seconds = s.Clips.CurrentLength + extraSeconds;
         for (int i = 0; i < seconds * 60; i++)
         {
-            s.Player.OurCharacterState = PlayerController.CharacterState.Attacking;
+            s.Player.OurCharacterState = global::Snorvik.Fighters.Fighter.CharacterState.Attacking;
             float before = health.Value, t = s.Clips.CurrentTime;
             s.Host.Frame();
             if (health.Value < before) hits.Add(t);

@@ -1,6 +1,6 @@
 using Snorvik.Fighters;
 using static Snorvik.Fighters.ButtonController;
-using State = Snorvik.Fighters.PlayerController.CharacterState;
+using State = Snorvik.Fighters.Fighter.CharacterState;
 
 namespace Snorvik.Tests.Fighter;
 

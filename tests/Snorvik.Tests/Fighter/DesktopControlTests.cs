@@ -6,7 +6,7 @@ using Snorvik.Platform.Input;
 using Snorvik.Platform.Rendering;
 using Snorvik.Presentation.Camera;
 using static Snorvik.Fighters.ButtonController;
-using State = Snorvik.Fighters.PlayerController.CharacterState;
+using State = Snorvik.Fighters.Fighter.CharacterState;
 
 namespace Snorvik.Tests.Fighter;
 

@@ -40,9 +40,11 @@ public sealed class FighterScene : IDisposable
     public GameManager Manager => World.Services.Get<GameManager>()!;
 
     public GameplayContext Ctx => World.Services.Get<GameplayContext>()!;
-    public PlayerController Player => World.Services.Get<PlayerController>()!;
+    public global::Snorvik.Fighters.Fighter Player => World.Services.Get<global::Snorvik.Match.Fight>()!.PlayerFighter!;
+    /// <summary>The player's steering: the stick and the camera it is read against.</summary>
+    public PlayerInputBrain Steering => (PlayerInputBrain)Player.Brain;
     public ClipPlayer Clips => Player.ClipPlayer;
-    public CPUController Cpu => World.Services.Get<CPUController>()!;
+    public global::Snorvik.Fighters.Fighter Cpu => World.Services.Get<global::Snorvik.Match.Fight>()!.OpponentFighter!;
 
     public ButtonController Button(ButtonNames name) =>
         Ctx.Controls!.GetComponentsInChildren<ButtonController>().Single(b => b.ButtonName == name);
@@ -69,7 +71,7 @@ public sealed class FighterScene : IDisposable
     public void Release(ButtonNames name) => Button(name).TargetImage!.SimulateRelease();
 
     /// <summary>The clips the player's fighter started, in order, without the locomotion ones.</summary>
-    public List<string> Moves() => Clips.History.Where(c => !PlayerController.IsFreeMovementClip(c) || c == "Evade").ToList();
+    public List<string> Moves() => Clips.History.Where(c => !global::Snorvik.Fighters.Fighter.IsFreeMovementClip(c) || c == "Evade").ToList();
 
     public void Dispose() => World.Dispose();
 }

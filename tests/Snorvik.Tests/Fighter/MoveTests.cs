@@ -3,7 +3,7 @@ using Snorvik.Content.Clips;
 using Snorvik.Fighters;
 using Snorvik.Scenes.Gameplay;
 using static Snorvik.Fighters.ButtonController;
-using State = Snorvik.Fighters.PlayerController.CharacterState;
+using State = Snorvik.Fighters.Fighter.CharacterState;
 
 namespace Snorvik.Tests.Fighter;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Snorvik.Platform.Core;
-using State = Snorvik.Fighters.PlayerController.CharacterState;
+using State = Snorvik.Fighters.Fighter.CharacterState;
 
 namespace Snorvik.Tests.Fighter;
 
@@ -15,14 +15,14 @@ public sealed class MovementTests
         var start = Flat(s.Ctx.P1.Position);
         s.World.Input.VirtualStick = new Vector2(1, 0);
         s.Host.Run(2f);
-        float cameraYaw = s.Player.LookAt!.EulerAngles.Y;
+        float cameraYaw = s.Steering.LookAt!.EulerAngles.Y;
         Assert.Equal(MathUtil.Wrap360(90f + cameraYaw), MathUtil.Wrap360(s.Player.ModelPivot.EulerAngles.Y), 2);
         Assert.Equal(State.Moving, s.Player.OurCharacterState);
         Assert.InRange(s.Player.Speed, 3.5f, 5f);
         Assert.Equal("Fast Run", s.Player.ClipPlayer.CurrentClip);
         Assert.True(s.Player.DustTrail!.ActiveSelf);
         var moved = Flat(s.Ctx.P1.Position) - start;
-        Assert.True(Vector2.Dot(Vector2.Normalize(moved), Flat(s.Player.LookAt.Right)) > 0.9f, "pushing right moves right on screen");
+        Assert.True(Vector2.Dot(Vector2.Normalize(moved), Flat(s.Steering.LookAt.Right)) > 0.9f, "pushing right moves right on screen");
     }
 
     [Fact]
@@ -51,7 +51,7 @@ public sealed class MovementTests
         Assert.NotEqual(0f, s.Player.JoystickRot);
         Assert.Equal(State.Moving, s.Player.OurCharacterState);
         // It faces the way the camera looks (the camera turns with the fighters) and has moved away from it.
-        Assert.True(Vector3.Dot(s.Player.ModelPivot.Forward, s.Player.LookAt!.Forward) > 0.99f);
+        Assert.True(Vector3.Dot(s.Player.ModelPivot.Forward, s.Steering.LookAt!.Forward) > 0.99f);
         Assert.True(s.Ctx.P1.Position.Z - start.Y > 1f);
     }
 

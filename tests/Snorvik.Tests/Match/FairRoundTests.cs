@@ -116,7 +116,7 @@ public sealed class FairRoundTests
             SavedKeys.PrestigePillow.Write(save, 8); // a stale draw from the level before
         }, seed);
         int p = SavedKeys.PrestigePillow.Read(fight.World.Save);
-        var weapon = global::Snorvik.Platform.Core.World.Current!.Services.Get<CPUController>()!.PillowController;
+        var weapon = global::Snorvik.Platform.Core.World.Current!.Services.Get<global::Snorvik.Match.Fight>()!.OpponentFighter!.PillowController;
         Assert.Equal(p, weapon.CurrentPillow);
         var shown = weapon.Pillows.Select((r, i) => (r, i)).Where(x => x.r.PillowObject!.ActiveSelf).Select(x => x.i).ToList();
         Assert.Equal([p], shown);
@@ -139,7 +139,7 @@ public sealed class FairRoundTests
             SavedKeys.OpponentGender.Write(save, staleGender);
         });
         // Each opponent has a voice of its own, of its own sex.
-        int bank = global::Snorvik.Platform.Core.World.Current!.Services.Get<CPUController>()!.OpponentVoice;
+        int bank = global::Snorvik.Platform.Core.World.Current!.Services.Get<global::Snorvik.Match.Fight>()!.OpponentFighter!.VoiceBank;
         Assert.Equal(Snorvik.Content.Audio.VoiceCast.OpponentBank(level), bank);
         Assert.Equal(staleGender == 2 ? "Male" : "Female", global::Snorvik.Platform.Core.World.Current!.Services.Get<GameManager>()!.Audio.Voices[bank].Gender);
     }

@@ -37,7 +37,7 @@ public class FightControlsTests
         Assert.Equal(1f, Alpha(stick));
         Assert.Equal(1f, Alpha(diamond));
 
-        var clips = global::Snorvik.Platform.Core.World.Current!.Services.Get<PlayerController>()!.ClipPlayer;
+        var clips = global::Snorvik.Platform.Core.World.Current!.Services.Get<global::Snorvik.Match.Fight>()!.PlayerFighter!.ClipPlayer;
         int before = clips.History.Count;
         Tap(f, Key.J);
         f.Run(0.3f);

@@ -72,8 +72,8 @@ public sealed class FightScene : IDisposable
             if (!Manager.enemyDown)
             {
                 Manager.Fight!.Player.Health.Set(p1); Manager.Fight!.Opponent.Health.Set(p2);
-                if (World.Services.Get<global::Snorvik.Fighters.PlayerController>() is { } player) player.BaseAttackDamage = 0f;
-                if (World.Services.Get<global::Snorvik.AI.CPUController>() is { } cpu) cpu.BaseAttackDamage = 0f;
+                if (World.Services.Get<Fight>()?.PlayerFighter is { } player) player.BaseAttackDamage = 0f;
+                if (World.Services.Get<Fight>()?.OpponentFighter is { } cpu) cpu.BaseAttackDamage = 0f;
             }
             return Manager.enemyDown;
         }, 3f), "the clock never ran out");

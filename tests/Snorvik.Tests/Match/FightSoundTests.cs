@@ -47,7 +47,7 @@ public class FightSoundTests
         Assert.Contains(whooshes, w => w.Time >= pressed && w.Time < pressed + 0.3f);
 
         // The CPU swings too: its whooshes come from its own clips.
-        var cpuClips = global::Snorvik.Platform.Core.World.Current!.Services.Get<global::Snorvik.AI.CPUController>()!.ClipPlayer;
+        var cpuClips = global::Snorvik.Platform.Core.World.Current!.Services.Get<global::Snorvik.Match.Fight>()!.OpponentFighter!.ClipPlayer;
         Assert.True(fight.RunUntil(() => cpuClips.CurrentClip.StartsWith("Combo "), 20f), "the CPU never swung");
         float cpuSwing = fight.Time;
         fight.Run(0.3f);

@@ -37,7 +37,7 @@ public sealed class MatchmakingTests
             var spot = new Vector3(p == m.A ? -1.6f : 1.6f, 0f, 0f);
             Assert.True(Vector3.Distance(spot, spawned with { Y = 0 }) < 0.01f, $"spawned at {spawned}, not on {spot}");
             Assert.Equal(2, p.Service.Objects.Count);
-            Assert.Same(p.Own.Root.GetComponent<Snorvik.Fighters.PlayerController>()!.Joystick, p.Find<Joystick>());
+            Assert.Same(((Snorvik.Fighters.PlayerInputBrain)p.Own.Root.GetComponent<Snorvik.Fighters.Fighter>()!.Brain).Joystick, p.Find<Joystick>());
         }
         m.Frames(2);
         foreach (var p in new[] { m.A, m.B })

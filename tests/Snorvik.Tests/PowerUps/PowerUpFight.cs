@@ -34,8 +34,8 @@ public sealed class PowerUpFight : IDisposable
     public GameplayContext Ctx => World.Services.Get<GameplayContext>()!;
     public GameManager Manager => World.Services.Get<GameManager>()!;
     public PowerUpController Spawner => World.Services.Get<PowerUpController>()!;
-    public PlayerController Player => World.Services.Get<PlayerController>()!;
-    public CPUController Cpu => World.Services.Get<CPUController>()!;
+    public global::Snorvik.Fighters.Fighter Player => World.Services.Get<global::Snorvik.Match.Fight>()!.PlayerFighter!;
+    public global::Snorvik.Fighters.Fighter Cpu => World.Services.Get<global::Snorvik.Match.Fight>()!.OpponentFighter!;
     public EnemyAI Ai => Ctx.P2.GetComponent<EnemyAI>()!;
 
     public void Run(float seconds) => Host.Run(seconds);

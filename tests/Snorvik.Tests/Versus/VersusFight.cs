@@ -35,8 +35,8 @@ public sealed class VersusFight : IDisposable
 
     public GameManager Manager => World.Services.Get<GameManager>()!;
     public UI UI => Manager.UI;
-    public PlayerController Left => World.Services.Get<PlayerController>()!;
-    public CPUController Right => World.Services.Get<CPUController>()!;
+    public global::Snorvik.Fighters.Fighter Left => World.Services.Get<global::Snorvik.Match.Fight>()!.PlayerFighter!;
+    public global::Snorvik.Fighters.Fighter Right => World.Services.Get<global::Snorvik.Match.Fight>()!.OpponentFighter!;
     public global::Snorvik.Match.Fight Fight => Manager.Fight!;
 
     public void Hold(Key key, bool down) => World.Input.SetKey(key, down);

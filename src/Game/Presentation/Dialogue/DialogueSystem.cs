@@ -105,6 +105,6 @@ public sealed class DialogueSystem : Component
 
     private void WakeEnemyAI()
     {
-        if (World.Services.Get<CPUController>()?.EnemyAI is { } ai) ai.Enabled = true;
+        if (World.Services.Get<Fight>()?.OpponentFighter?.Brain is AI.CpuBrain cpu) cpu.Decisions.Enabled = true;
     }
 }

@@ -28,8 +28,8 @@ public static class CombatPiece
         var shake = ctx.Camera.GetComponent<CameraShake>() ?? ctx.Camera.AddComponent<CameraShake>();
         var combo = BuildComboCounter(ctx);
 
-        var player = ctx.P1.GetComponent<PlayerController>();
-        var cpu = ctx.P2.GetComponent<CPUController>();
+        var player = ctx.P1.GetComponent<Fighters.Fighter>();
+        var cpu = ctx.P2.GetComponent<Fighters.Fighter>();
         var playerPillows = BuildPillowController(ctx.P1, ctx.P1Info, player?.ClipPlayer, playerNumber: 1);
         var cpuPillows = BuildPillowController(ctx.P2, ctx.P2Info, cpu?.ClipPlayer, playerNumber: 2);
         if (player != null) player.PillowController = playerPillows;
@@ -98,7 +98,7 @@ public static class CombatPiece
     // ---- hurtboxes -----------------------------------------------------------------------------------------
 
     private static Hurtbox BuildHurtbox(Match.Fight fight, SceneObject fighter, PillowController attackerPillows,
-        Match.CharacterInfo attackerInfo, ComboCounter combo, CameraShake shake, CPUController? ownBody)
+        Match.CharacterInfo attackerInfo, ComboCounter combo, CameraShake shake, Fighters.Fighter? ownBody)
     {
         var box = new SceneObject("Hurtbox", fighter) { LocalPosition = BodyCentre };
         var capsule = box.AddComponent<CapsuleCollider>();

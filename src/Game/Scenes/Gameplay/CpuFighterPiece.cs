@@ -2,6 +2,7 @@ using System.Numerics;
 using Snorvik.AI;
 using Snorvik.Content.Fighters;
 using Snorvik.Content.Levels;
+using Snorvik.Fighters;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Physics;
 using Snorvik.Platform.Rendering;
@@ -71,9 +72,10 @@ public static class CpuFighterPiece
         // With two players the second one steers P2; the decisions are never attached.
         if (!ctx.TwoPlayers) p2.AddComponent(ai);
 
-        var cpu = new CPUController
+        var cpu = new Fighter
         {
-            EnemyAI = ai,
+            Brain = new CpuBrain(ai),
+            Fight = ctx.Fight,
             MotionController = motion,
             CharacterInfo = ctx.P2Info,
             ClipPlayer = clips,

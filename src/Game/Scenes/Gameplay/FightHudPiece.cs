@@ -197,6 +197,8 @@ public static class FightHudPiece
 
         ctx.Fight = new Fight(ctx.P1Info, ctx.P2Info, ctx.GameManager);
         ctx.GameManager.Fight = ctx.Fight;
+        // The fighters, the hurtboxes and the HUD find either side through the fight.
+        ctx.World.Services.Provide(ctx.Fight);
     }
 
     // ---- overlays: dialogue, pause, results, notices, loading ----------------------------------------------

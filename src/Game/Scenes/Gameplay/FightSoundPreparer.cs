@@ -31,8 +31,8 @@ public sealed class FightSoundPreparer : Component
         var sources = Audio.AudioSources;
         if (Picked(sources.BGMSource?.Clip, ref track) is { } music) Sounds.PrepareInBackground([music]);
         if (Picked(sources.AmbientSource?.Clip, ref bed) is { } ambience) Sounds.PrepareInBackground([ambience]);
-        if (Picked(World.Services.Get<PlayerController>()?.VoiceBank, ref playerBank) is { } mine) Sounds.PrepareInBackground(Sounds.VoiceClips(mine));
-        if (Picked(World.Services.Get<CPUController>()?.OpponentVoice, ref opponentBank) is { } theirs) Sounds.PrepareInBackground(Sounds.VoiceClips(theirs));
+        if (Picked(World.Services.Get<Fight>()?.PlayerFighter?.VoiceBank, ref playerBank) is { } mine) Sounds.PrepareInBackground(Sounds.VoiceClips(mine));
+        if (Picked(World.Services.Get<Fight>()?.OpponentFighter?.VoiceBank, ref opponentBank) is { } theirs) Sounds.PrepareInBackground(Sounds.VoiceClips(theirs));
     }
 
     private static SoundClip? Picked(SoundClip? now, ref SoundClip? seen)

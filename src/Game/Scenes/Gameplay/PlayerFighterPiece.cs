@@ -49,7 +49,10 @@ public static class PlayerFighterPiece
     {
         var p1 = ctx.P1;
         var motion = p1.AddComponent<MotionController>();
-        var player = p1.AddComponent<PlayerController>();
+        var player = p1.AddComponent<Fighter>();
+        var steering = new PlayerInputBrain();
+        player.Brain = steering;
+        player.Fight = ctx.Fight;
 
         // Steering sets the pivot's yaw relative to the camera, so the root stays unturned and the pivot
         // carries the fighter's facing: towards the opponent at the start.
@@ -87,24 +90,24 @@ public static class PlayerFighterPiece
         player.Aim = aim;
 
         var joystick = BuildJoystick(ctx);
-        player.Joystick = joystick;
+        steering.Joystick = joystick;
         BuildControls(ctx);
 
         var rig = BuildCamera(ctx);
-        player.LookAt = rig;
-        player.CameraTransform = ctx.Camera;
+        steering.LookAt = rig;
+        steering.CameraTransform = ctx.Camera;
         ctx.Extras["P1HandR"] = body.HandR;
     }
 
     // The jump buffer lifts the model pivot above the root, so the body and its hurtboxes leave the ground while
     // the motion controller keeps the fighter's place on it.
-    private static void BuildJump(PlayerController player, SceneObject pivot, FightKeyBindings bindings)
+    private static void BuildJump(Fighter player, SceneObject pivot, FightKeyBindings bindings)
     {
         var jump = pivot.AddComponent<FighterJump>();
         jump.jumpPow = JumpPower;
         jump.gravity = JumpGravity;
         var keys = bindings.Keys(FightAction.Jump);
-        jump.Held = input => (input.AnyHeld(keys) || input.GetGamepadButton(GamepadButton.RightShoulder)) && PlayerController.ControlsReachable(player.World);
+        jump.Held = input => (input.AnyHeld(keys) || input.GetGamepadButton(GamepadButton.RightShoulder)) && PlayerInputBrain.ControlsReachable(player.World);
         jump.MayJump = player.MayJump;
         jump.Jumped += player.OnJumped;
         jump.Landed += player.OnLanded;

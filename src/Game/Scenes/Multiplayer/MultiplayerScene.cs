@@ -49,8 +49,8 @@ public static class MultiplayerScene
         ctx.CanvasObject.FindChild("PauseButton")?.SetActive(false);
         if (ctx.OverlayCanvasObject.GetComponent<PauseKey>() is { } pauseKey) pauseKey.Enabled = false;
 
-        var player = ctx.P1.GetComponent<PlayerController>()!;
-        var remote = ctx.P2.GetComponent<CPUController>()!;
+        var player = ctx.P1.GetComponent<Fighter>()!;
+        var remote = ctx.P2.GetComponent<Fighter>()!;
         var fight = new SceneObject("OnlineFight").AddComponent<OnlineFight>();
         var fighters = fight.SceneObject.AddComponent<OnlineFighters>();
         fighters.Fight = fight;

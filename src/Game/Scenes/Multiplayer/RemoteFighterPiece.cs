@@ -1,5 +1,5 @@
 using System.Numerics;
-using Snorvik.AI;
+using Snorvik.Fighters;
 using Snorvik.Content.Fighters;
 using Snorvik.Content.Visual;
 using Snorvik.Platform.Core;
@@ -32,8 +32,10 @@ public static class RemoteFighterPiece
         ctx.EnemyCharacters = models;
         ctx.P2Info.ClipPlayer = first!.ClipPlayer;
 
-        var body2 = new CPUController
+        var body2 = new Fighter
         {
+            Brain = new RemoteCopyBrain(),
+            Fight = ctx.Fight,
             MotionController = p2.AddComponent<MotionController>(),
             CharacterInfo = ctx.P2Info,
             ClipPlayer = first.ClipPlayer,

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Snorvik.Fighters;
 using Snorvik.Content.Audio;
 using Snorvik.Controls;
 using Snorvik.Match;

@@ -1,3 +1,4 @@
+using Snorvik.Fighters;
 using Snorvik.Content.Pillows;
 using Snorvik.Content.Visual;
 using Snorvik.Controls;

@@ -44,13 +44,13 @@ public static class VersusScene
 
         foreach (var guide in ctx.OverlayCanvasObject.GetComponentsInChildren<ControlsGuideText>(true)) guide.TwoPlayers = true;
 
-        var cpu = ctx.P2.GetComponent<CPUController>()!;
+        var cpu = ctx.P2.GetComponent<Fighter>()!;
         var models = ctx.EnemyCharacters!;
         var p2Body = FighterBodyBuilder.Build(models, picks[FightPlayer.Two].Character, isOpponent: false, 0);
         p2Body.Model.SetActive(false);
         var pivot = ctx.P2.GetChild(0);
         var (_, twoKeys) = FightKeyBindings.LoadPair(world.Save, world.Log);
-        var player = ctx.P1.GetComponent<PlayerController>()!;
+        var player = ctx.P1.GetComponent<Fighter>()!;
         var aim = ctx.P2.AddComponent<AttackAim>();
         aim.Pivot = pivot;
         aim.Opponent = ctx.P1;
@@ -66,13 +66,14 @@ public static class VersusScene
             AnimationDelay = PlayerFighterPiece.AnimationDelay,
             Gravity = PlayerFighterPiece.Gravity,
         });
+        cpu.Brain = brain;
         var jump = pivot.AddComponent<FighterJump>();
         jump.jumpPow = PlayerFighterPiece.JumpPower;
         jump.gravity = PlayerFighterPiece.JumpGravity;
         jump.Held = input => brain.Keys.Held(input, FightAction.Jump);
         jump.MayJump = brain.MayJump;
-        jump.Jumped += brain.OnJumped;
-        jump.Landed += brain.OnLanded;
+        jump.Jumped += cpu.OnJumped;
+        jump.Landed += cpu.OnLanded;
 
         CountCombosApart(ctx, player, cpu);
         var bar = ctx.P2Info.ChargeBar;
@@ -93,7 +94,7 @@ public static class VersusScene
 
     /// <summary>Each player's hits count on their own combo counter, player two's shown on the right; a hit taken
     /// ends the victim's own chain.</summary>
-    private static void CountCombosApart(GameplayContext ctx, PlayerController player, CPUController cpu)
+    private static void CountCombosApart(GameplayContext ctx, Fighter player, Fighter cpu)
     {
         var one = cpu.CharacterHurtbox!.ComboCounter;
         var left = ctx.ComboText;

@@ -18,8 +18,8 @@ public sealed class VersusSetup : Component
 {
     public VersusPicks Picks = null!;
     public GameplayContext Context = null!;
-    public PlayerController Player = null!;
-    public CPUController Second = null!;
+    public Fighter Player = null!;
+    public Fighter Second = null!;
     public SceneObject SecondModel = null!;
     public SecondPlayerBrain SecondBrain = null!;
 
@@ -50,7 +50,7 @@ public sealed class VersusSetup : Component
         Hold(Player.PillowController, one.Pillow);
 
         foreach (var m in Context.EnemyCharacters!.Children) m.SetActive(m == SecondModel);
-        Second.OpponentVoice = VoiceCast.PlayerBank(two.Character);
+        Second.VoiceBank = VoiceCast.PlayerBank(two.Character);
         Second.Gender = Looks.PlayerGender(two.Character) == FighterGender.Male ? "Male" : "Female";
         Hold(Second.PillowController, two.Pillow);
 

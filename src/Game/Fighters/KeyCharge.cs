@@ -1,6 +1,5 @@
-using Snorvik.Fighters;
 
-namespace Snorvik.Versus;
+namespace Snorvik.Fighters;
 
 /// <summary>One attack key of player two held down, charged as an on-screen button's hold is
 /// (<see cref="ButtonController"/>): past a tap it fills for a second while the charged clip plays, then the

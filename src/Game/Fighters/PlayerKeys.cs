@@ -2,7 +2,7 @@ using System.Numerics;
 using Snorvik.Controls;
 using Snorvik.Platform.Input;
 
-namespace Snorvik.Versus;
+namespace Snorvik.Fighters;
 
 /// <summary>One local player's keys and gamepad read as fight actions: the key table of that player and the pad
 /// of that seat (the first pad is player one's, the second player two's).</summary>

@@ -1,23 +1,20 @@
 using System.Numerics;
-using Snorvik.AI;
-using Snorvik.Content.Clips;
 using Snorvik.Controls;
-using Snorvik.Fighters;
 using Snorvik.Match;
 using Snorvik.Platform.Core;
 
-namespace Snorvik.Versus;
+namespace Snorvik.Fighters;
 
 /// <summary>A second person steering the right-hand fighter in place of the CPU's decisions: it walks and turns
 /// the body by the player's stick (relative to the camera, as the left player's stick is), jumps, and starts and
 /// chains the same attacks as the left player's buttons. A press is kept for a few frames, so one made just
-/// before a combo window opens still chains.</summary>
-public sealed class SecondPlayerBrain : Component
+/// before a combo window opens still chains. It runs as its own component, after everything else the scene built.</summary>
+public sealed class SecondPlayerBrain : Component, IFighterBrain
 {
     /// <summary>How long a press waits for its chance, as the on-screen buttons' press buffer.</summary>
     public const int PressFrames = 12;
 
-    public CPUController Body = null!;
+    public Fighter Body = null!;
     public PlayerKeys Keys = null!;
     /// <summary>The object that turns with the fighter (its model pivot).</summary>
     public SceneObject Pivot = null!;
@@ -29,6 +26,14 @@ public sealed class SecondPlayerBrain : Component
     public GameManager Match = null!;
     public float AnimationDelay;
     public float Gravity = -9.81f;
+
+    public FighterBrainKind Kind => FighterBrainKind.SecondPlayer;
+    // Its own update walks the body, a frame step after the body's.
+    public bool WalksItself => false;
+
+    public void Begin(Fighter fighter) => fighter.ChooseOpponentVoice();
+
+    public void Think(Fighter fighter) { }
 
     private FightAction? pending;
     private int pendingFrames;
@@ -52,7 +57,7 @@ public sealed class SecondPlayerBrain : Component
     /// <summary>True while the player's presses count: the round (or its countdown) is on, nothing lies over the
     /// fight and the game is not paused; the same rule as the left player's buttons.</summary>
     public bool Steering =>
-        Clock.TimeScale > 0f && (!Match.enemyDown || Match.HoldingFire) && PlayerController.ControlsReachable(World);
+        Clock.TimeScale > 0f && (!Match.enemyDown || Match.HoldingFire) && PlayerInputBrain.ControlsReachable(World);
 
     public override void Start()
     {
@@ -69,7 +74,7 @@ public sealed class SecondPlayerBrain : Component
         if (dt <= 0f) return;
         var input = World.Input;
         bool steering = Steering;
-        Move(steering ? Keys.Stick(input) : Vector2.Zero, dt);
+        Move(steering ? Keys.Stick(input) : Vector2.Zero);
         // A hold charges as an on-screen button's does, and like a finger it lasts until the key comes up.
         for (int i = 0; i < Attacks.Length; i++)
         {
@@ -90,21 +95,17 @@ public sealed class SecondPlayerBrain : Component
 
     private static readonly FightAction[] Attacks = { FightAction.AttackX, FightAction.AttackY, FightAction.AttackB, FightAction.AttackA };
 
-    private void Move(Vector2 stick, float dt)
+    private void Move(Vector2 stick)
     {
         if (!Body.CharacterCanMove()) return;
         float rot = MathF.Atan2(stick.X, stick.Y);
         // Straight up is exactly 0, which reads as resting; a push forward means to walk ahead.
-        if (rot == 0f && stick.Y > 0f) rot = PlayerController.StraightAhead;
+        if (rot == 0f && stick.Y > 0f) rot = Fighter.StraightAhead;
         Body.JoystickRot = rot;
         bool moving = rot != 0f;
         if (moving) Pivot.LocalRotation = MathUtil.FromEulerDegrees(0f, rot * 57.29578f + (CameraRig?.EulerAngles.Y ?? 0f), 0f);
-        Body.Speed = LocomotionStep.EaseSpeed(Body.Speed, Body.MaxSpeed, moving, dt);
-        var state = Body.OurCharacterState;
-        if (state != Fighter.CharacterState.Dashing && state != Fighter.CharacterState.Jumping)
-            Body.OurCharacterState = moving ? Fighter.CharacterState.Moving : Fighter.CharacterState.Idle;
-        Body.NewPosition = LocomotionStep.Move(Body.MotionController, Pivot, Body.Speed, Body.Gravity, dt);
-        if (Body.OurCharacterState is Fighter.CharacterState.Moving or Fighter.CharacterState.Idle) Body.WalkAnimations(Body.Speed);
+        // No footsteps: the footstep source is the left player's.
+        Body.StepAlong(moving, footsteps: false);
     }
 
     /// <summary>Offers one press to the move logic; true once it started or chained something.</summary>
@@ -132,18 +133,5 @@ public sealed class SecondPlayerBrain : Component
 
     // ---- the jump (wired to the pivot's jump by the scene) -------------------------------------------------
 
-    public bool MayJump() =>
-        Steering && Body.CharacterCanMove() && Body.OurCharacterState is not (Fighter.CharacterState.Down or Fighter.CharacterState.Attacking or Fighter.CharacterState.Dashing);
-
-    public void OnJumped(int jumpsLeft)
-    {
-        Body.OurCharacterState = Fighter.CharacterState.Jumping;
-        Body.ClipPlayer?.Play(jumpsLeft > 0 ? ClipNames.Jump : ClipNames.DoubleJumpSpaced);
-    }
-
-    public void OnLanded()
-    {
-        if (Body.OurCharacterState != Fighter.CharacterState.Jumping) return;
-        Body.OurCharacterState = Body.JoystickRot != 0f ? Fighter.CharacterState.Moving : Fighter.CharacterState.Idle;
-    }
+    public bool MayJump() => Steering && Body.MayJump();
 }
