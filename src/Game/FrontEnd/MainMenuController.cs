@@ -88,6 +88,17 @@ public sealed partial class MainMenuController : Component
 
         currentPillowIndex = SavedKeys.Pillow.Read(Save);
         currentCharacterIndex = SavedKeys.Character.Read(Save);
+
+        // A scene that handed back asked for the screen the player left from.
+        if (World.Services.Get<MenuEntrance>() is { } entrance)
+        {
+            World.Services.Withdraw(entrance);
+            if (entrance.Screen == MenuScreen.ChooseYourFight)
+            {
+                MainMenuScreen.SetActive(false);
+                GameModesScreen.SetActive(true);
+            }
+        }
     }
 
     public override void Update()
