@@ -6,7 +6,9 @@ using Snorvik.Server;
 
 namespace Snorvik.Bench.Network;
 
-/// <summary>`online-matches --program PATH/Snorvik.dll [--matches N] [--parallel P] [--timeout SECONDS] [--port PORT]`:
+/// <summary>`online-matches --program PATH/Snorvik.dll [--matches N] [--parallel P] [--timeout SECONDS] [--port PORT]
+/// [--loss SHARE] [--link-delay MS]`: with a loss or a delay the programs reach the service through a relay that drops
+/// that share of the datagrams and holds each the delay on its way, each way (25: 100 ms between the two players).
 /// N online matches of two headless programs each (the autoplay bot on both sides) through one room service in this
 /// process, P matches at a time. The two programs of a match are found by their names in the reports; the match
 /// passes when both ended in time, neither logged an error, and their reports agree on every round (winner,
@@ -27,9 +29,13 @@ internal static class OnlineMatchesRun
         using var service = new RoomServer(new RoomServerOptions());
         if (!service.StartLoopback(port)) { Console.Error.WriteLine($"online-matches: port {port} is taken"); return 2; }
         service.StartBackground();
+        double loss = RoundRun.ArgDouble(args, "--loss", 0);
+        int delay = RoundRun.ArgInt(args, "--link-delay", 0);
+        using var relay = loss > 0 || delay > 0 ? new DroppingRelay(port, loss, delay) : null;
+        int reach = relay?.Port ?? port;
         string work = Path.Combine(Path.GetTempPath(), "snorvik-online-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(work);
-        Console.WriteLine($"online-matches: {matches} matches, {parallel} at a time, port {port}, load average {OneCore.LoadAverage()}");
+        Console.WriteLine($"online-matches: {matches} matches, {parallel} at a time, port {port}, loss {loss:P0}, link delay {delay} ms, load average {OneCore.LoadAverage()}");
 
         var wall = Stopwatch.StartNew();
         int passed = 0, seed = 1;
@@ -40,7 +46,7 @@ internal static class OnlineMatchesRun
         {
             int batch = Math.Min(parallel, matches - done);
             var players = new List<Player>();
-            for (int k = 0; k < batch * 2; k++) players.Add(Player.Start(program, work, seed++, port));
+            for (int k = 0; k < batch * 2; k++) players.Add(Player.Start(program, work, seed++, reach));
             foreach (var p in players) p.Wait(timeout);
             foreach (var (a, b) in Pairs(players, out var lost))
             {

@@ -119,7 +119,9 @@ public sealed class OnlineAutoplay : Component
         {
             recorded = (fight, match.MatchNumber);
             matches.Add(new OnlineMatchRecord(match.MatchNumber, match.LocalSlot, fight.LocalName, fight.OpponentName, match.WinnerSlot,
-                match.Phase == OnlineMatchPhase.Abandoned, match.Rounds.ToList(), match.ContactRefusals, match.FarthestContact));
+                // A match that reached its result was played out, though the other program may end first.
+                match.Phase == OnlineMatchPhase.Abandoned && match.WinnerSlot == null, match.Rounds.ToList(), match.ContactRefusals,
+                match.FarthestContact));
             World.Log.Info($"online match {matches.Count} of {MatchesWanted}: " + (match.WinnerSlot is { } w ? $"slot {w} won" : "abandoned"));
         }
         if (MatchesFinished >= MatchesWanted) return;
