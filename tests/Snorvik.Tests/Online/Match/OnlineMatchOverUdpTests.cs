@@ -54,7 +54,8 @@ public sealed class OnlineMatchOverUdpTests : IDisposable
         Assert.True(guest.Match.ClaimHit(Snorvik.Combat.HitKind.Swing, 3.5f));
         // Four heals of 0.75 over three seconds, each shown on both.
         Assert.True(MatchOverNetwork.RunUntil(() => guest.Match.Health(1) >= 83f && host.Match.Health(1) >= 83f, 8, host, guest));
-        Assert.True(MatchOverNetwork.RunUntil(() => false, 1.5, host, guest) || true);
+        // A moment longer: no fifth heal, whatever the loss repeated.
+        MatchOverNetwork.RunUntil(() => false, 1.5, host, guest);
         Assert.Equal(83f, host.Match.Health(1), 3);
         Assert.Equal(83f, guest.Match.Health(1), 3);
         Assert.Equal(96.5f, guest.Match.Health(0), 3);
