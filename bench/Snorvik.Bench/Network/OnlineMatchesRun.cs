@@ -6,11 +6,14 @@ using Snorvik.Server;
 
 namespace Snorvik.Bench.Network;
 
-/// <summary>`online-matches --program PATH/Snorvik.dll [--matches N] [--parallel P] [--timeout SECONDS] [--port PORT]`:
+/// <summary>`online-matches --program PATH/Snorvik.dll [--matches N] [--parallel P] [--timeout SECONDS] [--port PORT]
+/// [--loss SHARE] [--link-delay MS]`: with a loss or a delay the programs reach the service through a relay that drops
+/// that share of the datagrams and holds each the delay on its way, each way (25: 100 ms between the two players).
 /// N online matches of two headless programs each (the autoplay bot on both sides) through one room service in this
 /// process, P matches at a time. The two programs of a match are found by their names in the reports; the match
 /// passes when both ended in time, neither logged an error, and their reports agree on every round (winner,
-/// knock-out, both healths to 0.5) and on the winner.</summary>
+/// knock-out, both healths to 0.5) and on the winner, and the host refused none of the other's swings as out of
+/// reach (the bots fight honestly). It also gives the farthest apart two fighters stood for an accepted swing.</summary>
 internal static class OnlineMatchesRun
 {
     public static int Run(string[] args)
@@ -26,23 +29,29 @@ internal static class OnlineMatchesRun
         using var service = new RoomServer(new RoomServerOptions());
         if (!service.StartLoopback(port)) { Console.Error.WriteLine($"online-matches: port {port} is taken"); return 2; }
         service.StartBackground();
+        double loss = RoundRun.ArgDouble(args, "--loss", 0);
+        int delay = RoundRun.ArgInt(args, "--link-delay", 0);
+        using var relay = loss > 0 || delay > 0 ? new DroppingRelay(port, loss, delay) : null;
+        int reach = relay?.Port ?? port;
         string work = Path.Combine(Path.GetTempPath(), "snorvik-online-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(work);
-        Console.WriteLine($"online-matches: {matches} matches, {parallel} at a time, port {port}, load average {OneCore.LoadAverage()}");
+        Console.WriteLine($"online-matches: {matches} matches, {parallel} at a time, port {port}, loss {loss:P0}, link delay {delay} ms, load average {OneCore.LoadAverage()}");
 
         var wall = Stopwatch.StartNew();
         int passed = 0, seed = 1;
         var rounds = new List<int>();
         var lengths = new List<double>();
+        double farthest = 0;
         for (int done = 0; done < matches;)
         {
             int batch = Math.Min(parallel, matches - done);
             var players = new List<Player>();
-            for (int k = 0; k < batch * 2; k++) players.Add(Player.Start(program, work, seed++, port));
+            for (int k = 0; k < batch * 2; k++) players.Add(Player.Start(program, work, seed++, reach));
             foreach (var p in players) p.Wait(timeout);
             foreach (var (a, b) in Pairs(players, out var lost))
             {
                 var verdict = Compare(a, b);
+                farthest = Math.Max(farthest, a.FarthestContact);
                 if (verdict == null) { passed++; rounds.Add(a.Rounds!.Count); lengths.Add(Math.Max(a.Seconds, b.Seconds)); }
                 Console.WriteLine($"  {a.Name} vs {b.Name}: " + (verdict ?? $"agree, {a.Rounds!.Count} rounds, slot {a.Winner} won, {Math.Max(a.Seconds, b.Seconds):F0} s"));
             }
@@ -53,7 +62,7 @@ internal static class OnlineMatchesRun
         if (passed == matches) { try { Directory.Delete(work, true); } catch (IOException) { } }
         else Console.WriteLine($"  reports and logs kept in {work}");
         Console.WriteLine($"  {passed} of {matches} matches agree; rounds per match {Describe(rounds)}; seconds per match {Describe(lengths)}; " +
-                          $"{wall.Elapsed.TotalMinutes:F1} min wall");
+                          $"farthest accepted swing {farthest:F2} apart; {wall.Elapsed.TotalMinutes:F1} min wall");
         bool ok = passed == matches;
         Console.WriteLine(ok ? "  ONLINE MATCHES PASSED" : "  ONLINE MATCHES FAILED");
         return ok ? 0 : 1;
@@ -88,6 +97,7 @@ internal static class OnlineMatchesRun
             if (p.Abandoned) return $"{p.Name}: the match was abandoned";
         }
         if (a.Slot == b.Slot) return "both in the same slot";
+        if (a.ContactRefused > 0) return $"the host refused {a.ContactRefused} honest swings as out of reach";
         if (a.Winner != b.Winner) return $"winners differ: {a.Winner} and {b.Winner}";
         if (a.Rounds!.Count != b.Rounds!.Count) return $"{a.Rounds.Count} rounds against {b.Rounds.Count}";
         for (int r = 0; r < a.Rounds.Count; r++)
@@ -115,6 +125,8 @@ internal static class OnlineMatchesRun
         public int? Winner { get; private set; }
         public bool Abandoned { get; private set; }
         public List<JsonNode>? Rounds { get; private set; }
+        public int ContactRefused { get; private set; }
+        public double FarthestContact { get; private set; }
         public string? Problem { get; set; }
         private readonly Stopwatch wall = Stopwatch.StartNew();
 
@@ -122,10 +134,10 @@ internal static class OnlineMatchesRun
         {
             string data = Path.Combine(work, "p" + seed);
             Directory.CreateDirectory(data);
-            // Each player fights as a shop character of its own with one of the three strongest pillows, so rounds
+            // Each player fights as a shop character of its own with one of the four strongest pillows (the vampiric among them), so rounds
             // end by knock-out in well under a minute and every match meets other looks.
             File.WriteAllText(Path.Combine(data, "save.json"),
-                $$"""{ "ints": { "AutoAttack": 0, "Character": {{seed % 10}}, "Pillow": {{7 + seed % 3}} }, "floats": {}, "strings": {} }""");
+                $$"""{ "ints": { "AutoAttack": 0, "Character": {{seed % 10}}, "Pillow": {{6 + seed % 4}} }, "floats": {}, "strings": {} }""");
             var player = new Player { Name = $"Bot {seed}" };
             player.report = Path.Combine(data, "report.json");
             var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -174,6 +186,8 @@ internal static class OnlineMatchesRun
             Winner = (int?)match["winner"];
             Abandoned = (bool)match["abandoned"]!;
             Rounds = match["rounds"]!.AsArray().Select(r => r!).ToList();
+            ContactRefused = (int?)match["contactRefused"] ?? 0;
+            FarthestContact = (double?)match["farthestContact"] ?? 0;
             if (Report["online"] is not JsonArray { Count: > 0 }) Problem ??= "its match did not finish";
         }
     }

@@ -39,7 +39,8 @@ public sealed class OnlineAutoplay : Component
 
     /// <summary>The match being played, as far as it has gone (a run that stops mid-match reports it).</summary>
     public OnlineMatchRecord? InProgress => FindFight() is { Match: { } m } f && recorded != (f, m.MatchNumber)
-        ? new OnlineMatchRecord(m.MatchNumber, m.LocalSlot, f.LocalName, f.OpponentName, null, m.Phase == OnlineMatchPhase.Abandoned, m.Rounds.ToList())
+        ? new OnlineMatchRecord(m.MatchNumber, m.LocalSlot, f.LocalName, f.OpponentName, null, m.Phase == OnlineMatchPhase.Abandoned, m.Rounds.ToList(),
+            m.ContactRefusals, m.FarthestContact)
         : null;
     /// <summary>Matches played to their results, or ended by the other player going.</summary>
     public int MatchesFinished => matches.Count;
@@ -118,7 +119,9 @@ public sealed class OnlineAutoplay : Component
         {
             recorded = (fight, match.MatchNumber);
             matches.Add(new OnlineMatchRecord(match.MatchNumber, match.LocalSlot, fight.LocalName, fight.OpponentName, match.WinnerSlot,
-                match.Phase == OnlineMatchPhase.Abandoned, match.Rounds.ToList()));
+                // A match that reached its result was played out, though the other program may end first.
+                match.Phase == OnlineMatchPhase.Abandoned && match.WinnerSlot == null, match.Rounds.ToList(), match.ContactRefusals,
+                match.FarthestContact));
             World.Log.Info($"online match {matches.Count} of {MatchesWanted}: " + (match.WinnerSlot is { } w ? $"slot {w} won" : "abandoned"));
         }
         if (MatchesFinished >= MatchesWanted) return;

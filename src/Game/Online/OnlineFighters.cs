@@ -1,3 +1,4 @@
+using System.Numerics;
 using Snorvik.Fighters;
 using Snorvik.Combat;
 using Snorvik.Content.Audio;
@@ -12,7 +13,7 @@ namespace Snorvik.Online;
 /// <summary>Ties the online fight's two fighters to the room: this player's fighter ("P1") is shared as a networked
 /// object, and the other player's, once it arrives, places and animates "P2", which then takes that player's own
 /// character and pillow.</summary>
-public sealed class OnlineFighters : Component
+public sealed class OnlineFighters : Component, IFighterPlaces
 {
     public const string TemplateName = "OnlineFighter";
 
@@ -58,6 +59,7 @@ public sealed class OnlineFighters : Component
         foreach (var o in service.Objects.ToList()) Bind(o);
         if (Fight.Match is { } match)
         {
+            match.Places = this;
             match.OpponentLoadoutKnown += Dress;
             if (match.Loadout(match.OpponentSlot) is { } known) Dress(known);
         }
@@ -68,6 +70,15 @@ public sealed class OnlineFighters : Component
         if (service == null) return;
         service.ObjectCreated -= Bind;
         service.ObjectDestroyed -= Unbind;
+    }
+
+    /// <summary>This player's fighter where it walks; the other's at the newest position its owner sent, not the
+    /// smoothed copy a moment behind it.</summary>
+    public Vector3? Place(int slot)
+    {
+        if (Fight.Match is not { } match) return null;
+        if (slot == match.LocalSlot) return Local.Position;
+        return RemoteBound ? RemoteObject!.State.Position : null;
     }
 
     private void Bind(NetworkObject copy)

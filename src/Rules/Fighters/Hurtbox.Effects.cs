@@ -83,7 +83,8 @@ public sealed partial class Hurtbox
         BonusEffectRunning = true;
         EffectTarget(collider, out _);
         float heal = PillowController.CurrentPillowRecord?.BonusDamage ?? 0f;
-        EnemyCharacter.Health.Heal(heal);
+        // Where a referee decides the hits, its own clock heals the attacker and this bar follows it.
+        if (Referee == null) EnemyCharacter.Health.Heal(heal);
         yield return new WaitForSeconds(1f);
         if (BonusCounter <= 2)
         {

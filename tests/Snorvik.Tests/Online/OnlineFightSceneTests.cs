@@ -70,6 +70,29 @@ public sealed class OnlineFightSceneTests
     }
 
     [Fact]
+    public void A_vampiric_hit_heals_its_attacker_on_both_screens_by_the_hosts_figure()
+    {
+        var m = new TwoMachines();
+        m.B.World.Save.SetInt("Pillow", 6);
+        m.Meet();
+        Assert.True(m.RunUntil(() => Match(m.A).Phase == OnlineMatchPhase.Fighting && Match(m.B).Phase == OnlineMatchPhase.Fighting, 600));
+        // The host's standard pillow takes the guest to 80.
+        for (int i = 0; i < 8; i++) Assert.True(Match(m.A).ClaimHit(HitKind.Swing, 2.5f));
+        m.Frames(3);
+        Assert.True(Match(m.B).ClaimHit(HitKind.Swing, 3.5f));
+        var (a, b) = (Screen(m.A), Screen(m.B));
+        // Once on the hit, then a second apart: every frame both bars show the host's figure, never a screen's own heal.
+        for (int frame = 0; frame < 60 * 4; frame++)
+        {
+            m.Frames(1);
+            Assert.Equal(Match(m.A).Health(1), a.Ui.P2Health.Value);
+        }
+        Assert.Equal(83f, a.Ui.P2Health.Value, 3);
+        Assert.Equal(83f, b.Ui.P1Health.Value, 3);
+        Assert.Equal(96.5f, b.Ui.P2Health.Value, 3);
+    }
+
+    [Fact]
     public void A_player_who_leaves_ends_the_match_on_the_other_screen()
     {
         var m = new TwoMachines();

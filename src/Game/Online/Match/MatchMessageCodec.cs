@@ -15,6 +15,7 @@ public static class MatchMessageCodec
         RoundEnd = 44,
         MatchEnd = 45,
         Rematch = 46,
+        Heal = 47,
     }
 
     public static (byte Code, byte[] Data) Encode(MatchMessage message)
@@ -40,6 +41,9 @@ public static class MatchMessageCodec
                 code = Code.MatchEnd; w.Write(m.MatchNumber); w.Write((sbyte)m.WinnerSlot); break;
             case RematchMessage m:
                 code = Code.Rematch; w.Write(m.MatchNumber); break;
+            case HealMessage m:
+                code = Code.Heal; w.Write(m.MatchNumber); w.Write(m.Round); w.Write((byte)m.Slot); w.Write(m.Amount);
+                w.Write(m.Health0); w.Write(m.Health1); break;
             default:
                 throw new ArgumentException($"no wire form for {message.GetType().Name}", nameof(message));
         }
@@ -63,6 +67,7 @@ public static class MatchMessageCodec
                     r.ReadByte(), r.ReadByte()),
                 Code.MatchEnd => new MatchEndMessage(r.ReadInt32(), WinnerSlot(r)),
                 Code.Rematch => new RematchMessage(r.ReadInt32()),
+                Code.Heal => new HealMessage(r.ReadInt32(), r.ReadInt32(), Slot(r), Number(r), Number(r), Number(r)),
                 _ => null,
             };
             return r.BaseStream.Position == r.BaseStream.Length ? message : null;

@@ -30,3 +30,6 @@ public sealed record MatchEndMessage(int MatchNumber, int WinnerSlot) : MatchMes
 
 /// <summary>A player asks for another match on the results screen.</summary>
 public sealed record RematchMessage(int MatchNumber) : MatchMessage;
+
+/// <summary>The host healed a fighter (a link of the vampiric pillow's chain): both healths after it.</summary>
+public sealed record HealMessage(int MatchNumber, int Round, int Slot, float Amount, float Health0, float Health1) : MatchMessage;

@@ -27,14 +27,20 @@ public sealed class OnlineMatch
     private readonly Dictionary<(int Slot, int Sequence), HitVerdictMessage> answered = new();
     // Victim: hits on the local fighter already shown.
     private readonly HashSet<(int Slot, int Sequence)> taken = new();
+    // Host: the vampiric chains running this round, each healing its attacker on the host's clock.
+    private readonly List<HealChain> heals = new();
+    // Host: bonus ticks each attacker's accepted swings of this round still allow.
+    private readonly int[] ticksOwed = new int[2];
     private int nextSequence = 1;
     private float phaseLeft;
     private double now;
     private bool started;
     private bool heardOpponent;
 
-    public OnlineMatch(IMatchLink link, int localSlot, FighterLoadout localLoadout, OnlineMatchTimings? timings = null)
+    public OnlineMatch(IMatchLink link, int localSlot, FighterLoadout localLoadout, OnlineMatchTimings? timings = null,
+        HitContact? contact = null)
     {
+        Contact = contact ?? new HitContact();
         if (localSlot is not (0 or 1)) throw new ArgumentOutOfRangeException(nameof(localSlot), "A match has slots 0 and 1.");
         this.link = link;
         this.timings = timings ?? new OnlineMatchTimings();
@@ -44,6 +50,13 @@ public sealed class OnlineMatch
     }
 
     public int LocalSlot { get; }
+    /// <summary>The host's word on where the fighters stand; with none, a claim's contact is not checked.</summary>
+    public IFighterPlaces? Places { get; set; }
+    public HitContact Contact { get; }
+    /// <summary>Host: the other player's claims refused because the fighters stood too far apart.</summary>
+    public int ContactRefusals { get; private set; }
+    /// <summary>Host: the farthest apart the fighters stood for an accepted swing of the other player.</summary>
+    public float FarthestContact { get; private set; }
     public int OpponentSlot => 1 - LocalSlot;
     public bool IsHost => LocalSlot == 0;
     public OnlineMatchPhase Phase { get; private set; } = OnlineMatchPhase.WaitingForOpponent;
@@ -99,6 +112,7 @@ public sealed class OnlineMatch
     public void Abandon()
     {
         pending.Clear();
+        heals.Clear();
         Enter(OnlineMatchPhase.Abandoned);
     }
 
@@ -143,6 +157,7 @@ public sealed class OnlineMatch
                 break;
             case OnlineMatchPhase.Fighting:
                 TimeLeft = Math.Max(0f, TimeLeft - deltaTime);
+                if (IsHost) RunHeals();
                 // The guest's clock stops at 0 and waits for the host's word on the round.
                 if (IsHost && TimeLeft <= 0f) EndRound(knockOut: false, winner: -1);
                 break;
@@ -196,6 +211,12 @@ public sealed class OnlineMatch
             case HitVerdictMessage m when !IsHost:
                 OnVerdict(m);
                 break;
+            case HealMessage m when !IsHost:
+                // Both healths as the host has them: a repeat or a late one sets the same figures, never adds.
+                if (m.MatchNumber != MatchNumber || m.Round != Round || Phase != OnlineMatchPhase.Fighting) break;
+                health[0] = m.Health0;
+                health[1] = m.Health1;
+                break;
             case RoundEndMessage m when !IsHost:
                 if (m.MatchNumber != MatchNumber || m.Round != Round || Phase is OnlineMatchPhase.RoundOver or OnlineMatchPhase.Results) break;
                 health[0] = m.Health0;
@@ -233,8 +254,12 @@ public sealed class OnlineMatch
         }
         int victim = 1 - attacker;
         bool accepted = Phase == OnlineMatchPhase.Fighting && claim.MatchNumber == MatchNumber && claim.Round == Round
-                        && claim.Damage <= MostDamage(attacker, claim.Kind) + DamageSlack;
-        if (accepted) health[victim] = Math.Max(0f, health[victim] - claim.Damage);
+                        && claim.Damage <= MostDamage(attacker, claim.Kind) + DamageSlack && Touched(attacker, claim.Kind);
+        if (accepted)
+        {
+            health[victim] = Math.Max(0f, health[victim] - claim.Damage);
+            if (claim.Kind == HitKind.Swing) OweTicksAndHeals(attacker, knockedOut: health[victim] <= 0f);
+        }
         var verdict = new HitVerdictMessage(attacker, claim.Sequence, claim.MatchNumber, claim.Round, claim.Kind, accepted,
             claim.Damage, health[0], health[1]);
         answered[key] = verdict;
@@ -242,6 +267,60 @@ public sealed class OnlineMatch
         if (accepted && victim == LocalSlot) HitTaken?.Invoke(verdict);
         // As offline, a swing or a bonus tick that empties the bar knocks out.
         if (accepted && health[victim] <= 0f) EndRound(knockOut: true, winner: attacker);
+    }
+
+    /// <summary>Whether the other player's claimed hit could have happened as the host sees the fight: a swing needs
+    /// the two fighters within reach; a bonus tick needs an accepted swing of this round that still owes it. The
+    /// host's own hits landed on its own screen, the one this match trusts.</summary>
+    private bool Touched(int attacker, HitKind kind)
+    {
+        if (attacker == LocalSlot) return true;
+        if (kind == HitKind.BonusTick)
+        {
+            if (ticksOwed[attacker] <= 0) return false;
+            ticksOwed[attacker]--;
+            return true;
+        }
+        if (Places is not { } places) return true;
+        if (places.Place(attacker) is not { } from || places.Place(1 - attacker) is not { } to || !Contact.Plausible(from, to))
+        {
+            ContactRefusals++;
+            return false;
+        }
+        FarthestContact = Math.Max(FarthestContact, HitContact.Apart(from, to));
+        return true;
+    }
+
+    /// <summary>An accepted swing owes its pillow's bonus ticks, and a vampiric one heals its attacker at once and
+    /// a second apart after, as offline.</summary>
+    private void OweTicksAndHeals(int attacker, bool knockedOut)
+    {
+        if (loadouts[attacker] is not { } look || PillowKinds.Get(look.Pillow) is not { } pillow) return;
+        ticksOwed[attacker] += pillow.BonusDamage > 0f ? pillow.BonusDamageDuration : 0;
+        if (pillow.Effect != PillowEffect.Drain || pillow.BonusDamage <= 0f || knockedOut) return;
+        Heal(attacker, pillow.BonusDamage, tell: false);
+        heals.Add(new HealChain(attacker, pillow.BonusDamage, HealChain.Links - 1, now + HealChain.LinkSeconds));
+    }
+
+    private void RunHeals()
+    {
+        for (int i = 0; i < heals.Count; i++)
+        {
+            var chain = heals[i];
+            while (chain.Left > 0 && now >= chain.NextAt)
+            {
+                Heal(chain.Slot, chain.Amount, tell: true);
+                chain.Left--;
+                chain.NextAt += HealChain.LinkSeconds;
+            }
+        }
+        heals.RemoveAll(c => c.Left <= 0);
+    }
+
+    private void Heal(int slot, float amount, bool tell)
+    {
+        health[slot] = Math.Min(FullHealth, health[slot] + amount);
+        if (tell) link.Send(new HealMessage(MatchNumber, Round, slot, amount, health[0], health[1]));
     }
 
     /// <summary>The most one hit of this kind can take with the attacker's pillow (any pillow while its look is unknown).</summary>
@@ -305,6 +384,8 @@ public sealed class OnlineMatch
     {
         Round = round;
         health[0] = health[1] = FullHealth;
+        heals.Clear();
+        ticksOwed[0] = ticksOwed[1] = 0;
         TimeLeft = timings.RoundSeconds;
         phaseLeft = round == 1 ? timings.ReadySeconds : timings.BannerSeconds;
         Enter(OnlineMatchPhase.Ready);
@@ -312,6 +393,7 @@ public sealed class OnlineMatch
 
     private void FinishRound(RoundResult result)
     {
+        heals.Clear();
         rounds.Add(result);
         phaseLeft = timings.RoundOverSeconds;
         Enter(OnlineMatchPhase.RoundOver);
@@ -330,6 +412,16 @@ public sealed class OnlineMatch
         if (Phase == OnlineMatchPhase.Abandoned) return;
         Phase = phase;
         PhaseChanged?.Invoke(phase);
+    }
+
+    private sealed class HealChain(int slot, float amount, int left, double nextAt)
+    {
+        public const int Links = 4;
+        public const double LinkSeconds = 1.0;
+        public int Slot { get; } = slot;
+        public float Amount { get; } = amount;
+        public int Left { get; set; } = left;
+        public double NextAt { get; set; } = nextAt;
     }
 
     private sealed class PendingClaim(HitClaimMessage message, double sentAt)

@@ -38,6 +38,29 @@ public sealed class OnlineMatchOverUdpTests : IDisposable
         MatchOverNetwork.PlayBestOfThree(host, guest);
     }
 
+    [Fact]
+    public void A_vampiric_hit_heals_its_attacker_alike_on_both_clients_under_loss()
+    {
+        var host = Join("Host", new FighterLoadout(3, 8), 0.05, seed: 21);
+        Assert.True(MatchOverNetwork.RunUntil(() => host.Service.InRoom, 5, host));
+        var guest = Join("Guest", new FighterLoadout(1, 6), 0.05, seed: 22);
+        Assert.True(MatchOverNetwork.RunUntil(() => guest.Service.InRoom && host.Service.CurrentRoom!.PlayerCount == 2, 5, host, guest));
+        var timings = MatchOverNetwork.Quick with { RoundSeconds = 20f };
+        host.Begin(timings);
+        guest.Begin(timings);
+        Assert.True(MatchOverNetwork.RunUntil(() => guest.Match.Phase == OnlineMatchPhase.Fighting && host.Match.Phase == OnlineMatchPhase.Fighting, 10, host, guest));
+
+        for (int i = 0; i < 4; i++) host.Match.ClaimHit(Snorvik.Combat.HitKind.Swing, 5f);
+        Assert.True(guest.Match.ClaimHit(Snorvik.Combat.HitKind.Swing, 3.5f));
+        // Four heals of 0.75 over three seconds, each shown on both.
+        Assert.True(MatchOverNetwork.RunUntil(() => guest.Match.Health(1) >= 83f && host.Match.Health(1) >= 83f, 8, host, guest));
+        // A moment longer: no fifth heal, whatever the loss repeated.
+        MatchOverNetwork.RunUntil(() => false, 1.5, host, guest);
+        Assert.Equal(83f, host.Match.Health(1), 3);
+        Assert.Equal(83f, guest.Match.Health(1), 3);
+        Assert.Equal(96.5f, guest.Match.Health(0), 3);
+    }
+
     private MatchClient Join(string name, FighterLoadout look, double loss, int seed)
     {
         var relay = new LossyRelay(server.Port, loss, seed, delayMs: 50);

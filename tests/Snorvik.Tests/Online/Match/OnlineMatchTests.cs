@@ -160,6 +160,7 @@ public class OnlineMatchTests
         new RoundEndMessage(0, 3, -1, false, 50f, 50f, 1, 1),
         new MatchEndMessage(4, 1),
         new RematchMessage(4),
+        new HealMessage(0, 2, 1, 0.75f, 40f, 83.25f),
     };
 
     [Theory]
