@@ -97,6 +97,11 @@ public sealed partial class MainMenuController : Component
             {
                 MainMenuScreen.SetActive(false);
                 GameModesScreen.SetActive(true);
+                CoinsButton.SetActive(false);
+                ShopButton.SetActive(false);
+                SettingsButton.SetActive(false);
+                // The highlight goes back to where the player left from.
+                if (GameModesScreen.FindChild(entrance.Focus)?.GetComponent<Widget>() is { } from) World.UI.Navigator?.FocusOn(from);
             }
         }
     }

@@ -117,7 +117,12 @@ public class VersusPickTests
         Assert.True(rig.Host.RunUntil(() => rig.World.Services.Get<MainMenuController>() is { GameModesScreen.ActiveSelf: true }, 300),
             "the menu did not open on CHOOSE YOUR FIGHT");
         var menu = rig.World.Services.Get<MainMenuController>()!;
+        rig.Host.Frames(2);
+        // A fresh save shows the one-time notice first; once it is closed the highlight is where the player left.
+        if (rig.World.UI.Navigator?.Focused?.SceneObject.Name == "NoticeOk") rig.Tap(Key.Enter);
         Assert.False(menu.MainMenuScreen.ActiveSelf);
+        Assert.False(menu.ShopButton.ActiveSelf);
+        Assert.Equal("VsFriendButton", rig.World.UI.Navigator?.Focused?.SceneObject.Name);
         Assert.Null(rig.World.Services.Get<MenuEntrance>());
     }
 

@@ -104,7 +104,7 @@ public sealed class VersusPickScreen : Component
     public void GoBack()
     {
         if (leaving) return;
-        World.Services.Keep(new MenuEntrance(MenuScreen.ChooseYourFight));
+        World.Services.Keep(new MenuEntrance(MenuScreen.ChooseYourFight, "VsFriendButton"));
         Leave(MenuScene);
     }
 
