@@ -24,7 +24,7 @@ strip() { grep -v '"wallSeconds"' "$1"; }
 same=0
 for s in 1 2 3 4 5; do
   if diff <(strip "$ref/$s.json") <(strip "$out/$s.json") >/dev/null; then echo "seed $s: same"
-  else echo "seed $s: DIFFERENT"; diff <(strip "$ref/$s.json") <(strip "$out/$s.json") | head -20; same=1; fi
+  else echo "seed $s: DIFFERENT"; { diff <(strip "$ref/$s.json") <(strip "$out/$s.json") || true; } | head -20; same=1; fi
 done
 diff "$ref/rc.txt" "$out/rc.txt" && echo "exit codes: same" || same=1
 exit $same

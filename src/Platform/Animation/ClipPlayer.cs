@@ -61,6 +61,10 @@ public sealed class ClipPlayer : Component
     /// <summary>Names passed to <see cref="Play"/>, in order, the latest 128 to 256 (tests read which moves ran).</summary>
     public List<string> History { get; } = new();
 
+    /// <summary>How many times <see cref="Play"/> has started a clip: tells one playing of a clip from the next, even
+    /// of the same clip (the end of a clip handing back to the default clip does not count).</summary>
+    public int PlayCount { get; private set; }
+
     public override void Awake() => World.Animation.Register(this);
     public override void OnDestroy() => World.Animation.Unregister(this);
 
@@ -70,6 +74,7 @@ public sealed class ClipPlayer : Component
     {
         ArgumentNullException.ThrowIfNull(name);
         History.Add(name);
+        PlayCount++;
         if (History.Count > HistoryLimit) History.RemoveRange(0, HistoryLimit / 2);
         from = default;
         var clip = Clips.Get(name);

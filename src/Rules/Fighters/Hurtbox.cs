@@ -10,7 +10,8 @@ namespace Snorvik.Fighters;
 
 /// <summary>A part of a fighter's body that pillows hit. A pillow of the other fighter entering it while that
 /// fighter attacks is one hit: sounds and sparks, a camera shake, a combo count, the damage, the pillow's effect,
-/// the damage number and the hurt reaction. Each hurtbox counts a pillow once until something leaves it.</summary>
+/// the damage number and the hurt reaction. One swing (one attack clip played) lands at most once on it, however
+/// often its arc leaves the body and comes back.</summary>
 public sealed partial class Hurtbox : Component
 {
     public ClipPlayer? CharacterClipPlayer;
@@ -28,6 +29,9 @@ public sealed partial class Hurtbox : Component
     /// <summary>The hit fighter's own combo counter where each player counts apart (VS FRIEND): a hit taken ends it.</summary>
     public ComboCounter? VictimCombo;
     public bool Hit;
+    /// <summary>The attacker's clip playing that last landed here; a pillow's arc can leave the body and come back
+    /// within one swing, and that is still one hit.</summary>
+    private int landedSwing = -1;
     public bool Blocking;
     public string KnockedOutCharacter = "";
     public int DeathAnimationIndex;
@@ -55,9 +59,12 @@ public sealed partial class Hurtbox : Component
         var pillow = other.GetComponent<HandPillow>();
         if (pillow == null || Hit) return;
         if (pillow.Wielder == OurCharacter) return;
-        if (FighterOf(!P1) is not { IsAttacking: true }) return;
+        if (FighterOf(!P1) is not { IsAttacking: true } attacker) return;
         // Nobody is hurt before the round starts (the dialogue and the countdown).
         if (HoldingFire) return;
+        int swing = attacker.ClipPlayer?.PlayCount ?? -1;
+        if (swing >= 0 && swing == landedSwing) return;
+        landedSwing = swing;
         HurtCry();
         OnHit(other);
     }

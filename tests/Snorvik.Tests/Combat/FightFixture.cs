@@ -55,11 +55,12 @@ public sealed class FightFixture : IDisposable
         record.PillowObject!.SetActive(true);
     }
 
-    /// <summary>The CPU's pillow touching the player's hurtbox as one contact: enter, then leave.</summary>
+    /// <summary>One swing of the CPU (the given clip, or its current one again) whose pillow touches the player's
+    /// hurtbox once: enter, then leave.</summary>
     public void CpuHits(string? attackerClip = null)
     {
         Cpu.OurCharacterState = global::Snorvik.Fighters.Fighter.CharacterState.Attacking;
-        if (attackerClip != null) Cpu.ClipPlayer.Play(attackerClip);
+        Cpu.ClipPlayer.Play(attackerClip ?? Cpu.ClipPlayer.CurrentClip);
         PlayerHurtbox.OnTriggerEnter(CpuPillow);
         PlayerHurtbox.OnTriggerExit(CpuPillow);
     }
@@ -67,7 +68,7 @@ public sealed class FightFixture : IDisposable
     public void PlayerHits(string? attackerClip = null)
     {
         Player.OurCharacterState = global::Snorvik.Fighters.Fighter.CharacterState.Attacking;
-        if (attackerClip != null) Player.ClipPlayer.Play(attackerClip);
+        Player.ClipPlayer.Play(attackerClip ?? Player.ClipPlayer.CurrentClip);
         CpuHurtbox.OnTriggerEnter(PlayerPillow);
         CpuHurtbox.OnTriggerExit(PlayerPillow);
     }

@@ -1,4 +1,6 @@
 using Snorvik.Combat;
+using Snorvik.Content.Clips;
+using Snorvik.Fighters;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Physics;
 
@@ -52,16 +54,23 @@ public class HitTests
         Assert.False(f.CpuHurtbox.Hit);
     }
 
+    // A pillow that leaves and comes back, or that the victim's own pillow leaving would have re-armed, is still
+    // the one swing; only a new attack clip swings again.
     [Fact]
-    public void ARestingPillowHitsOnce_UntilSomethingLeaves()
+    public void OneSwingHitsOnce_WhateverLeavesAndComesBack_TheNextSwingHitsAgain()
     {
         using var f = new FightFixture();
         FightFixture.Arm(f.Player.PillowController, 0, 10f);
         f.Player.OurCharacterState = global::Snorvik.Fighters.Fighter.CharacterState.Attacking;
+        f.Player.ClipPlayer.Play(ClipNames.Combo1Part1);
         f.CpuHurtbox.OnTriggerEnter(f.PlayerPillow);
+        f.CpuHurtbox.OnTriggerEnter(f.PlayerPillow);
+        f.CpuHurtbox.OnTriggerExit(FightFixture.PillowOf(f.Cpu.PillowController));
+        f.CpuHurtbox.OnTriggerExit(f.PlayerPillow);
         f.CpuHurtbox.OnTriggerEnter(f.PlayerPillow);
         Assert.Equal(90f, f.Context.P2Info.HealthBar.Value);
         f.CpuHurtbox.OnTriggerExit(f.PlayerPillow);
+        f.Player.ClipPlayer.Play(ClipNames.Combo1Part2);
         f.CpuHurtbox.OnTriggerEnter(f.PlayerPillow);
         Assert.Equal(80f, f.Context.P2Info.HealthBar.Value);
     }

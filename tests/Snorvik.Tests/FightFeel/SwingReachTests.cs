@@ -111,6 +111,49 @@ public sealed class SwingReachTests
         Assert.Equal(99f, health.Value);
     }
 
+    public static TheoryData<float, float, float> SizesDistancesAndTurns()
+    {
+        var data = new TheoryData<float, float, float>();
+        foreach (float size in new[] { 0.89f, 1f, 1.25f, 1.3f, 1.4f })
+            foreach (float distance in new[] { 0.6f, 1f, 1.5f })
+                foreach (float turn in new[] { -90f, -45f, 0f, 45f, 90f })
+                    data.Add(size, distance, turn);
+        return data;
+    }
+
+    // From the underdog to past the giant, close in and at arm's length, square on or turned aside (as a fighter
+    // still turning to its opponent swings): the arc of a swing may leave the body and come back, and it is still
+    // one hit.
+    [Theory]
+    [MemberData(nameof(SizesDistancesAndTurns))]
+    public void A_cpu_swing_of_any_size_lands_at_most_once(float size, float distance, float turn)
+    {
+        using var s = new FighterScene();
+        s.StandApart(distance);
+        s.Cpu.SceneObject.GetChild(0).Rotation = MathUtil.FromEulerDegrees(0, -90 + turn, 0);
+        Grow(s, size);
+        FightFixture.Arm(s.Cpu.PillowController, 0, 1f);
+        var health = s.Ctx.P1Info.Health;
+        var landed = new List<string>();
+        foreach (var clip in Swings)
+        {
+            s.Cpu.OurCharacterState = global::Snorvik.Fighters.Fighter.CharacterState.Idle;
+            s.Host.Run(0.5f);
+            health.Refill();
+            s.Cpu.ClipPlayer.Play(clip);
+            float seconds = s.Cpu.ClipPlayer.CurrentLength + 0.5f;
+            for (int i = 0; i < seconds * 60; i++)
+            {
+                s.Cpu.OurCharacterState = global::Snorvik.Fighters.Fighter.CharacterState.Attacking;
+                s.Host.Frame();
+            }
+            float hits = health.Max - health.Value;
+            Assert.True(hits <= 1f, $"{clip} of a fighter of {size} at {distance} turned {turn}: {hits} hits");
+            if (hits == 1f) landed.Add(clip);
+        }
+        if (distance <= 1f && turn == 0f) Assert.NotEmpty(landed);
+    }
+
     // Through the buttons: a chain of presses lands one hit per part, the follow-through cut by the next part
     // included.
     [Theory]

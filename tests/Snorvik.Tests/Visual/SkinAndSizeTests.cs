@@ -54,7 +54,7 @@ public class SkinAndSizeTests
         var sizes = Enumerable.Range(0, Looks.OpponentCount).Select(i => Looks.Opponent(i).Scale).ToArray();
         Assert.Equal("man_Giant", Looks.Opponent(46).Name);
         Assert.Equal(sizes.Max(), sizes[46]);
-        Assert.True(sizes[46] >= 1.24f, $"the giant is {sizes[46]:0.00}");
+        Assert.True(sizes[46] >= 1.3f, $"the giant is {sizes[46]:0.00}");
         Assert.Equal(sizes.Min(), sizes[45]);
         Assert.True(sizes[45] < 0.92f, $"the underdog is {sizes[45]:0.00}");
         Assert.True(sizes[47] > 1.1f, "the final boss stands tall");

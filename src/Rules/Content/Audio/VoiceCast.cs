@@ -26,8 +26,9 @@ public static class VoiceCast
     {
         bool female = look.Gender == FighterGender.Female;
         var rng = Rng.For("voice " + look.Name);
-        // Body size: height counts most, then bulk. 1 is an average adult of either sex.
-        float size = look.Scale * (0.6f + 0.2f * look.Girth + 0.2f * look.Muscle);
+        // Body size: height counts most, then bulk. 1 is an average adult of either sex. Past the giant's build a
+        // deeper throat only loses the breath and bite that carry a grunt over the music.
+        float size = MathF.Min(look.Scale * (0.6f + 0.2f * look.Girth + 0.2f * look.Muscle), 1.35f);
         float pitch = (female ? 215f : 118f) * MathF.Pow(size, -1.3f) * rng.Range(0.9f, 1.12f);
         float formants = (female ? 1.17f : 1f) * MathF.Pow(size, -0.7f) * rng.Range(0.97f, 1.03f);
         float breath = (female ? 0.14f : 0.1f) + rng.Range(0f, 0.06f);

@@ -100,7 +100,7 @@ public static class Opponents
         new(45, "man_Underdog", "Wanna know my secret? I just don't know when to give up.",
             new(Skin: new(0.87f, 0.67f, 0.50f), Shirt: new(0.18f, 0.22f, 0.90f), Trousers: new(0.32f, 0.94f, 0.53f), Hair: new(0.81f, 0.74f, 0.16f), Height: 0.84f, Girth: 1f)),
         new(46, "man_Giant", "With enough sleep, exercise and dedication, you can grow as tall as me!",
-            new(Skin: new(0.96f, 0.80f, 0.65f), Shirt: new(0.72f, 0.15f, 0.76f), Trousers: new(0.15f, 0.75f, 0.50f), Hair: new(0.78f, 0.14f, 0.49f), Height: 1.18f, Girth: 1.1f)),
+            new(Skin: new(0.96f, 0.80f, 0.65f), Shirt: new(0.72f, 0.15f, 0.76f), Trousers: new(0.15f, 0.75f, 0.50f), Hair: new(0.78f, 0.14f, 0.49f), Height: 1.3f, Girth: 1.1f)),
         new(47, "man_DubstepKnight", "Final boss, bro. Let's go. Little Man vs Dubstep Knight.",
             new(Skin: new(0.96f, 0.80f, 0.65f), Shirt: new(0.88f, 0.22f, 0.91f), Trousers: new(0.18f, 0.13f, 0.64f), Hair: new(0.69f, 0.36f, 0.28f), Height: 1.12f, Girth: 1f)),
     };
