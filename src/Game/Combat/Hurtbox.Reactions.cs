@@ -33,8 +33,7 @@ public sealed partial class Hurtbox
 
         if (hitClips.CurrentClip.StartsWith(HurtReactionTable.DeathPrefix, StringComparison.Ordinal)) return;
         DeathAnimationIndex = Random.Range(1, 4);
-        var ai = World.Services.Get<EnemyAI>();
-        ai?.Launch(nameof(EnemyAI.StopAllAIRoutines));
+        World.Services.Get<EnemyAI>()?.StandDown();
         hit?.SetDown();
         hitClips.Stop();
         hitClips.Play("Death " + DeathAnimationIndex);

@@ -216,6 +216,7 @@ public class GameManager : Component
     private void EndRound(bool KnockOut)
     {
         ClearFighterTints();
+        World.Services.Get<EnemyAI>()?.StopPlans();
         SetEnemyAIEnabled(false);
         if (KnockOut)
         {
@@ -480,14 +481,12 @@ public class GameManager : Component
 
     private void FadeCameraIn() => World.Services.Get<FadeCamera>()?.FadeIn(1f);
 
-    // The CPU's routines run on the match controller, so the round end's stop of all routines ends them too.
     private void RestartEnemyAI()
     {
         var ai = World.Services.Get<EnemyAI>();
         if (ai == null) return;
-        ai.Launch(nameof(EnemyAI.StopAllAIRoutines), this);
-        ai.Launch(nameof(EnemyAI.PowerOn), this);
-        ai.Launch(nameof(EnemyAI.RefreshAI), this);
+        ai.StandDown();
+        ai.StartPlans();
     }
 
     private void ShowInterstitial(string placement)
