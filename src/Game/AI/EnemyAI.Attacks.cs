@@ -17,9 +17,6 @@ public sealed partial class EnemyAI
     /// <summary>The buttons the CPU presses; a defensive decision draws one in this order.</summary>
     public enum AttackButton { A = 0, B = 1, X = 2, Y = 3 }
 
-    private ComboPlan? comboPlan;
-    private ComboPlan combos => comboPlan ??= new ComboPlan(this);
-
     /// <summary>The combo (1–4) being pressed, or 0.</summary>
     public int ComboUnderWay => combos.Combo;
 

@@ -27,10 +27,7 @@ public sealed partial class EnemyAI : Component
     public float MinimumDecisionTime;
     public float MaximumDecisionTime;
     public int Evasiveness;
-    public float Difficulty;
     public float TargetDistanceQuantifier;
-    public SceneObject? P1;
-    public SceneObject? P2;
     public float FollowSpeed;
     public Vector3 Target;
     public SceneObject? TargetPosition;
@@ -43,6 +40,8 @@ public sealed partial class EnemyAI : Component
     public int ComboIndex;
     public CharacterTemperaments CharacterTemperament = CharacterTemperaments.Aggressive;
     public int ComboMoveIndex;
+
+    public EnemyAI() => combos = new ComboPlan(this);
 
     private Fighter? Cpu => World.Services.Get<Fight>()?.OpponentFighter;
 
@@ -175,6 +174,7 @@ public sealed partial class EnemyAI : Component
 
     private Routine? chain;
     private Routine? refresh;
+    private readonly ComboPlan combos;
     private readonly WaitForSeconds decisionWait = new(0f);
     private readonly WaitForSeconds refreshWait = new(RefreshSeconds);
 

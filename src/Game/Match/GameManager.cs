@@ -76,6 +76,10 @@ public class GameManager : Component
 
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
+    // The round clock's tick and its texts are made once, so a running round makes no garbage.
+    private readonly WaitForSeconds oneSecond = new(1f);
+    private string[]? secondTexts;
+
     // ---- scene start -------------------------------------------------------------------------------------
 
     public override void Start()
@@ -119,6 +123,7 @@ public class GameManager : Component
     public void StartGame()
     {
         CurrentTime = 60;
+        secondTexts ??= Enumerable.Range(0, CurrentTime + 1).Select(i => i.ToString(Inv)).ToArray();
         HoldingFire = true;
         UI.Counter.Value = "3";
         StartRoutine(CountdownRoutineKind, Countdown());
@@ -150,9 +155,9 @@ public class GameManager : Component
     {
         for (timerStarted = true; CurrentTime > 0; timerStarted = true)
         {
-            yield return new WaitForSeconds(1f);
+            yield return oneSecond;
             CurrentTime -= 1;
-            UI.Timer.Value = CurrentTime.ToString(Inv);
+            UI.Timer.Value = SecondsText(CurrentTime);
             if (CurrentTime > 3)
             {
                 int draw = Random.Range(0, 30);
@@ -165,6 +170,9 @@ public class GameManager : Component
         }
         EndGame(false);
     }
+
+    private string SecondsText(int seconds) =>
+        secondTexts != null && seconds >= 0 && seconds < secondTexts.Length ? secondTexts[seconds] : seconds.ToString(Inv);
 
     // ---- round end -----------------------------------------------------------------------------------------
 
