@@ -1,6 +1,5 @@
 using System.Runtime.InteropServices;
 using Snorvik.Cluster.Node;
-using Snorvik.Platform.Network;
 using Snorvik.Server;
 
 var line = ServerCommandLine.Parse(args, out var error);
@@ -22,24 +21,9 @@ if (line.Cluster == null)
     return 2;
 }
 
-var key = Environment.GetEnvironmentVariable(ServerCommandLine.KeyVariable);
 Action<string> log = message => Console.WriteLine($"{DateTime.UtcNow:HH:mm:ss} {message}");
-var options = new ClusterNodeOptions
-{
-    Membership = line.Cluster,
-    Port = line.Port,
-    SiloPort = line.SiloPort,
-    PrimarySiloPort = line.PrimarySiloPort,
-    PublicHost = line.PublicHost ?? (line.Cluster.IsLocalhost ? "127.0.0.1" : System.Net.Dns.GetHostName()),
-    ClusterId = Environment.GetEnvironmentVariable("SNORVIK_CLUSTER_ID") is { Length: > 0 } id ? id : "snorvik",
-    ConsoleLog = true,
-    Server = new RoomServerOptions
-    {
-        ConnectionKey = string.IsNullOrEmpty(key) ? MultiplayerSettings.DefaultConnectionKey : key,
-        MaxConnectionsPerAddress = line.MaxPerAddress,
-        Log = log,
-    },
-};
+var options = ClusterNodeOptions.FromCommandLine(line, line.Cluster, Environment.GetEnvironmentVariable(ServerCommandLine.KeyVariable),
+    Environment.GetEnvironmentVariable("SNORVIK_CLUSTER_ID"), log);
 
 ClusterNode node;
 try

@@ -122,6 +122,9 @@ public sealed class RoomServer : INetEventListener, IDisposable
         return woken;
     }
 
+    /// <summary>Ends a <see cref="WaitForWork"/> now: the poller has work from elsewhere than the network.</summary>
+    public void Wake() => work.Set();
+
     /// <summary>Handles what arrived since the last call and drops clients that never introduced themselves.</summary>
     public void PollEvents()
     {

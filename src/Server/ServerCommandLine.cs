@@ -16,7 +16,7 @@ public sealed record ServerCommandLine(int Port, bool ShowHelp, int MaxPerAddres
     public static readonly string Usage =
         "Usage: Snorvik.Server [--port N] [--max-per-address N] [--stats]\n" +
         "       Snorvik.Cluster --cluster localhost|redis://HOST:PORT [--port N] [--max-per-address N] [--silo-port N]\n" +
-        "                       [--primary-silo-port N] [--public-host HOST]\n" +
+        "                       [--primary-silo-port N] [--public-host HOST] [--stats]\n" +
         $"  --port N               UDP port players connect to, 1-65535 (default {MultiplayerSettings.DefaultPort})\n" +
         $"  --max-per-address N    connections one address may hold, 1 or more (default {DefaultMaxPerAddress})\n" +
         $"  --stats                log the relay latency inside the service every {StatsSeconds} s\n" +

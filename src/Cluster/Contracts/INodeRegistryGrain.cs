@@ -10,7 +10,8 @@ public interface INodeRegistryGrain : IGrainWithIntegerKey
     Task Leave(NodeAddress node);
 
     /// <summary>The live node with the fewest rooms for a new room, the asking node when it is among the least
-    /// loaded (so most requests need no redirect). The room counts as placed until the node's next report.</summary>
+    /// loaded (so most requests need no redirect). The room counts as placed until a report of the node counts it
+    /// opened, or for a few seconds when its player never comes.</summary>
     Task<NodeAddress> PlaceRoom(NodeAddress asking);
 
     /// <summary>The live nodes and what they reported.</summary>

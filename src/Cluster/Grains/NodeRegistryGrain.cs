@@ -2,25 +2,33 @@ using Snorvik.Cluster.Contracts;
 
 namespace Snorvik.Cluster.Grains;
 
-internal sealed class NodeRegistryGrain(SiloLiveness liveness) : Grain, INodeRegistryGrain
+internal sealed class NodeRegistryGrain(SiloLiveness liveness, TimeProvider time) : Grain, INodeRegistryGrain
 {
+    /// <summary>A room placed on a node whose player has not opened it by then is not counted any more.</summary>
+    private static readonly TimeSpan PlacementHold = TimeSpan.FromSeconds(3);
+
     private sealed class Entry(NodeLoad load)
     {
         public NodeLoad Load = load;
-        public int PlacedSinceReport;
-        public int Rooms => Load.Rooms + PlacedSinceReport;
+        // Rooms placed here that the node's last report had not opened yet, by when. A report only says how many
+        // rooms the node had opened when it was taken, so placements after that stay counted until a later one.
+        public readonly Queue<DateTimeOffset> Placed = new();
+        public int Rooms => Load.Rooms + Placed.Count;
     }
 
     private readonly Dictionary<string, Entry> nodes = new();
 
     public Task Heartbeat(NodeLoad load)
     {
-        if (nodes.TryGetValue(load.Node.Id, out var known))
+        if (!nodes.TryGetValue(load.Node.Id, out var known))
         {
-            known.Load = load;
-            known.PlacedSinceReport = 0;
+            nodes[load.Node.Id] = new Entry(load);
+            return Task.CompletedTask;
         }
-        else nodes[load.Node.Id] = new Entry(load);
+        // Overtaken by a newer report on the way.
+        if (load.Opened < known.Load.Opened) return Task.CompletedTask;
+        for (var arrived = load.Opened - known.Load.Opened; arrived > 0 && known.Placed.Count > 0; arrived--) known.Placed.Dequeue();
+        known.Load = load;
         return Task.CompletedTask;
     }
 
@@ -34,10 +42,13 @@ internal sealed class NodeRegistryGrain(SiloLiveness liveness) : Grain, INodeReg
     {
         var live = Live();
         if (live.Count == 0) return Task.FromResult(asking);
+        var now = time.GetUtcNow();
+        foreach (var entry in live)
+            while (entry.Placed.Count > 0 && now - entry.Placed.Peek() > PlacementHold) entry.Placed.Dequeue();
         var fewest = live.Min(e => e.Rooms);
         var chosen = live.FirstOrDefault(e => e.Rooms == fewest && e.Load.Node.Id == asking.Id)
                      ?? live.Where(e => e.Rooms == fewest).OrderBy(e => e.Load.Node.Id, StringComparer.Ordinal).First();
-        chosen.PlacedSinceReport++;
+        chosen.Placed.Enqueue(now);
         return Task.FromResult(chosen.Load.Node);
     }
 

@@ -88,8 +88,14 @@ public sealed class ClusterNode : IAsyncDisposable
             throw;
         }
         var posted = new ConcurrentQueue<Action>();
-        var matchmaker = new ClusterMatchmaker(host.Services.GetRequiredService<IGrainFactory>(), posted.Enqueue, options.DecisionTimeout, log);
-        var server = new RoomServer(options.Server with { Matchmaker = matchmaker });
+        RoomServer? server = null;
+        // A grain's answer wakes the polling thread as an arrival does.
+        var matchmaker = new ClusterMatchmaker(host.Services.GetRequiredService<IGrainFactory>(), action =>
+        {
+            posted.Enqueue(action);
+            server?.Wake();
+        }, options.DecisionTimeout, log);
+        server = new RoomServer(options.Server with { Matchmaker = matchmaker });
         var listening = options.LoopbackOnly ? server.StartLoopback(options.Port) : server.Start(options.Port);
         if (!listening)
         {
@@ -113,6 +119,7 @@ public sealed class ClusterNode : IAsyncDisposable
             try { answer.SetResult(read(server)); }
             catch (Exception e) { answer.SetException(e); }
         });
+        server.Wake();
         return answer.Task;
     }
 
@@ -154,6 +161,7 @@ public sealed class ClusterNode : IAsyncDisposable
     {
         tellClients = tellPlayers;
         stopLoop = true;
+        server.Wake();
         if (loop.IsAlive && loop != Thread.CurrentThread) loop.Join();
     }
 
@@ -163,8 +171,9 @@ public sealed class ClusterNode : IAsyncDisposable
         var nextReport = TimeSpan.Zero;
         while (!stopLoop)
         {
-            server.PollEvents();
+            // Grain answers first, so what they send goes out with this poll's relay.
             while (posted.TryDequeue(out var action)) action();
+            server.PollEvents();
             Volatile.Write(ref roomCount, server.Directory.Rooms.Count);
             Volatile.Write(ref playerCount, server.Directory.MemberCount);
             if (clock.Elapsed >= nextReport)
@@ -172,7 +181,8 @@ public sealed class ClusterNode : IAsyncDisposable
                 nextReport = clock.Elapsed + reportInterval;
                 reporter.ReportAll();
             }
-            Thread.Sleep(1);
+            // A message or a grain's answer wakes the loop at once; the timeout keeps the timers and the library's events going.
+            server.WaitForWork(1);
         }
         server.Stop(tellClients);
         // Stopped by the silo itself (not through StopAsync or KillAsync): finish the host too.

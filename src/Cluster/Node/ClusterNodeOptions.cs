@@ -1,3 +1,4 @@
+using Snorvik.Platform.Network;
 using Snorvik.Server;
 
 namespace Snorvik.Cluster.Node;
@@ -24,4 +25,24 @@ public sealed record ClusterNodeOptions
     public RoomServerOptions Server { get; init; } = new();
     /// <summary>Orleans' own log at warning and above goes to the console.</summary>
     public bool ConsoleLog { get; init; }
+
+    /// <summary>A node's settings from its program's arguments, as the single-process service takes them (the key
+    /// and the cluster id come from the environment; null or empty means the default).</summary>
+    public static ClusterNodeOptions FromCommandLine(ServerCommandLine line, ClusterMembership membership, string? key, string? clusterId, Action<string> log) => new()
+    {
+        Membership = membership,
+        Port = line.Port,
+        SiloPort = line.SiloPort,
+        PrimarySiloPort = line.PrimarySiloPort,
+        PublicHost = line.PublicHost ?? (membership.IsLocalhost ? "127.0.0.1" : System.Net.Dns.GetHostName()),
+        ClusterId = string.IsNullOrEmpty(clusterId) ? "snorvik" : clusterId,
+        ConsoleLog = true,
+        Server = new RoomServerOptions
+        {
+            ConnectionKey = string.IsNullOrEmpty(key) ? MultiplayerSettings.DefaultConnectionKey : key,
+            MaxConnectionsPerAddress = line.MaxPerAddress,
+            StatsInterval = line.StatsInterval,
+            Log = log,
+        },
+    };
 }

@@ -16,6 +16,9 @@ internal sealed class RoomReporter
     // Game versions that had open rooms at the last report: their lobbies hear again even when none are left.
     private HashSet<string> listedVersions = new();
     private long sequence;
+    // Rooms seen so far (those still open), and how many rooms this node has opened since it started.
+    private readonly HashSet<Room> seen = new(ReferenceEqualityComparer.Instance);
+    private long opened;
 
     public RoomReporter(IGrainFactory grains, RoomServer server, NodeAddress self, Action<string> log)
     {
@@ -30,6 +33,7 @@ internal sealed class RoomReporter
 
     private void OnRoomChanged(Room room)
     {
+        if (seen.Add(room)) opened++;
         var report = new RoomReport(KeyOf(self, room), room.GameVersion, self, room.Members.Select(m => m.NickName).ToArray(),
             room.MaxPlayers, room.IsOpen, room.SceneName, ++sequence);
         Observe(grains.GetGrain<IRoomGrain>(report.Key).Update(report), "room report");
@@ -39,7 +43,8 @@ internal sealed class RoomReporter
     public void ReportAll()
     {
         var directory = server.Directory;
-        Observe(grains.GetGrain<INodeRegistryGrain>(0).Heartbeat(new NodeLoad(self, directory.Rooms.Count, directory.MemberCount)), "load report");
+        seen.IntersectWith(directory.Rooms);
+        Observe(grains.GetGrain<INodeRegistryGrain>(0).Heartbeat(new NodeLoad(self, directory.Rooms.Count, directory.MemberCount, opened)), "load report");
         var at = ++sequence;
         var open = directory.Rooms.Where(r => r.IsOpen && !r.IsFull)
             .GroupBy(r => r.GameVersion)

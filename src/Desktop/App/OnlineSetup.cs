@@ -15,13 +15,24 @@ public static class OnlineSetup
     /// screen in an earlier run, the settings file's, this machine's.</summary>
     public static void Install(Log log, Snorvik.Platform.Save.SaveStore save, ServiceAddress? commandLine)
     {
-        var settings = Read(log);
-        if ((commandLine ?? Snorvik.Online.ServerAddressField.Saved(save, log)) is { } chosen)
-            settings = settings with { Host = chosen.Host, Port = chosen.Port };
+        var settings = Choose(Read(log), commandLine ?? Snorvik.Online.ServerAddressField.Saved(save, log));
         client = new LiteNetMultiplayerClient(settings, log.Info);
         Snorvik.Online.OnlineService.Current = client;
         // A room hosted by this window must close when it does, so the other window sees its opponent leave.
         AppDomain.CurrentDomain.ProcessExit += (_, _) => Shutdown();
+    }
+
+    /// <summary>The settings for a run whose player chose <paramref name="chosen"/> (or nothing). Only the settings
+    /// file's own address may start the in-process service when nothing answers there: a chosen service on another
+    /// loopback port (a cluster node, a test server) that is down must say so, not be stood in for by a lone service
+    /// of this window, which would put the player in a room nobody else can reach.</summary>
+    internal static MultiplayerSettings Choose(MultiplayerSettings fromFile, ServiceAddress? chosen)
+    {
+        if (chosen is not { } address) return fromFile;
+        bool same = address.Port == fromFile.Port
+                    && (string.Equals(address.Host, fromFile.Host, StringComparison.OrdinalIgnoreCase)
+                        || (LiteNetMultiplayerClient.IsLoopback(address.Host) && LiteNetMultiplayerClient.IsLoopback(fromFile.Host)));
+        return fromFile with { Host = address.Host, Port = address.Port, HostLocallyWhenAbsent = fromFile.HostLocallyWhenAbsent && same };
     }
 
     public static void Shutdown()

@@ -88,6 +88,22 @@ public sealed partial class MainMenuController : Component
 
         currentPillowIndex = SavedKeys.Pillow.Read(Save);
         currentCharacterIndex = SavedKeys.Character.Read(Save);
+
+        // A scene that handed back asked for the screen the player left from.
+        if (World.Services.Get<MenuEntrance>() is { } entrance)
+        {
+            World.Services.Withdraw(entrance);
+            if (entrance.Screen == MenuScreen.ChooseYourFight)
+            {
+                MainMenuScreen.SetActive(false);
+                GameModesScreen.SetActive(true);
+                CoinsButton.SetActive(false);
+                ShopButton.SetActive(false);
+                SettingsButton.SetActive(false);
+                // The highlight goes back to where the player left from.
+                if (GameModesScreen.FindChild(entrance.Focus)?.GetComponent<Widget>() is { } from) World.UI.Navigator?.FocusOn(from);
+            }
+        }
     }
 
     public override void Update()

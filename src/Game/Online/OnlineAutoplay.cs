@@ -26,6 +26,8 @@ public sealed class OnlineAutoplay : Component
     private float patience;
     // The match last written down, by the scene's fight and the match's number.
     private (OnlineFight Fight, int Match)? recorded;
+    // The last reason the service went, so a run that keeps failing to connect says why once, not every retry.
+    private DisconnectCause? lastCause;
 
     /// <summary>How many matches to play before standing still (the run's --levels).</summary>
     public int MatchesWanted = 1;
@@ -64,6 +66,7 @@ public sealed class OnlineAutoplay : Component
         service.JoinedRoom += OnJoinedRoom;
         service.PlayerEnteredRoom += OnPlayerEntered;
         service.LeftRoom += OnConnected;
+        service.Disconnected += OnDisconnected;
     }
 
     public override void OnDestroy()
@@ -73,6 +76,14 @@ public sealed class OnlineAutoplay : Component
         service.JoinedRoom -= OnJoinedRoom;
         service.PlayerEnteredRoom -= OnPlayerEntered;
         service.LeftRoom -= OnConnected;
+        service.Disconnected -= OnDisconnected;
+    }
+
+    private void OnDisconnected(DisconnectCause cause)
+    {
+        if (cause == DisconnectCause.DisconnectByClientLogic || cause == lastCause) return;
+        lastCause = cause;
+        World.Log.Warn($"online: {ServiceStatusTexts.For(cause)} at {service.ServiceAddress}; trying again every 3 s");
     }
 
     public override void Update()
@@ -129,6 +140,7 @@ public sealed class OnlineAutoplay : Component
 
     private void OnConnected()
     {
+        lastCause = null;
         if (!service.InRoom) service.JoinRandomRoom();
     }
 

@@ -59,9 +59,12 @@ public sealed class FocusNavigator : Component
         if (World.UI.Navigator == this) World.UI.Navigator = null;
     }
 
-    /// <summary>Moves the highlight to <paramref name="w"/> (a press of the pointer on it, a test).</summary>
+    /// <summary>Moves the highlight to <paramref name="w"/> (a press of the pointer on it, a test). Asked before the
+    /// navigator's first frame, it is where the screen opens (a scene returning the player to the control they left
+    /// from), even when a pop-up shows first.</summary>
     public void FocusOn(Widget? w)
     {
+        if (!layerKnown) baseFocus = w;
         if (w == Focused) return;
         if (Focused is InputField old && old != w) old.Unfocus();
         Focused = w;

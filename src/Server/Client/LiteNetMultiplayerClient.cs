@@ -446,7 +446,8 @@ public sealed class LiteNetMultiplayerClient : MultiplayerClientBase, INetEventL
         }
     }
 
-    private static bool IsLoopback(string host) =>
+    /// <summary>Whether <paramref name="host"/> names this machine's loopback ("localhost" or a loopback address).</summary>
+    public static bool IsLoopback(string host) =>
         host.Equals("localhost", StringComparison.OrdinalIgnoreCase)
         || (IPAddress.TryParse(host, out var address) && IPAddress.IsLoopback(address));
 

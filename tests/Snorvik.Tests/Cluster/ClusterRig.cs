@@ -96,11 +96,10 @@ internal sealed class ClusterRig : IAsyncDisposable
     }
 
     /// <summary>The node whose room service holds this client's room.</summary>
-    public ClusterNode HostOf(RecordingClient client)
-    {
-        var nick = client.Service.NickName;
-        return Live.Single(n => n.Inspect(s => s.Directory.Rooms.Any(r => r.Members.Any(m => m.NickName == nick))).Result);
-    }
+    public ClusterNode HostOf(RecordingClient client) => HostOf(client.Service.NickName);
+
+    public ClusterNode HostOf(string nick) =>
+        Live.Single(n => n.Inspect(s => s.Directory.Rooms.Any(r => r.Members.Any(m => m.NickName == nick))).Result);
 
     public void PumpUntil(Func<bool> done, double seconds = 10)
     {

@@ -2,7 +2,11 @@ using System.Diagnostics;
 using System.Numerics;
 using Snorvik.Cluster.Contracts;
 using Snorvik.Cluster.Node;
+using Snorvik.Online;
+using Snorvik.Online.Match;
 using Snorvik.Platform.Network;
+using Snorvik.Tests.Hardening;
+using Snorvik.Tests.Online.Match;
 using Snorvik.Tests.Network;
 
 namespace Snorvik.Tests.Cluster;
@@ -51,6 +55,42 @@ internal static class ClusterScenarios
         Assert.Equal(["Anna", "Bert"], info.Players);
         Assert.Empty(await rig.Grains.GetGrain<ILobbyGrain>(version).OpenRooms());
     }
+
+    /// <summary>Two players entering at different nodes (the second sent across to the first's room) fight a whole
+    /// match over the cluster, and both clients agree on every hit, round and the winner.</summary>
+    public static async Task PlayersAtDifferentNodesFightAMatch(ClusterRig rig, string version)
+    {
+        var hana = rig.Matchmake(rig.Primary, version, "Hana");
+        var home = rig.HostOf(hana);
+        await rig.Eventually(async () => (await rig.Grains.GetGrain<ILobbyGrain>(version).OpenRooms()).Length == 1);
+        var gus = rig.Matchmake(rig.Live.First(n => n != home), version, "Gus");
+        Assert.Same(home, rig.HostOf(gus));
+        rig.PumpUntil(() => hana.Service.CurrentRoom!.PlayerCount == 2);
+
+        MatchOverNetwork.PlayBestOfThree(new MatchClient(hana.Service, new FighterLoadout(3, 8)), new MatchClient(gus.Service, new FighterLoadout(1, 9)));
+    }
+
+    /// <summary>Two games whose players enter at different nodes meet in the fight scene; the host walking out
+    /// mid-match ends it on the other screen, which says so.</summary>
+    public static void HostLeavingMidMatchEndsItForTheOther(ClusterRig rig)
+    {
+        using var host = new UdpGame(rig.Primary.Address.Port);
+        UdpGames.WaitForOpponent(host, "Ida");
+        var home = rig.HostOf(host.Service.NickName);
+        using var guest = new UdpGame(rig.Live.First(n => n != home).Address.Port);
+        UdpGames.JoinFight(host, guest, "Jon");
+        Assert.Same(home, rig.HostOf(guest.Service.NickName));
+        Assert.True(UdpGames.RunUntil(() => MatchOf(host).Phase == OnlineMatchPhase.Fighting && MatchOf(guest).Phase == OnlineMatchPhase.Fighting, 15, host, guest));
+
+        host.Use();
+        host.Find<OnlineMatchStatus>().Leave();
+        Assert.True(UdpGames.RunUntil(() => MatchOf(guest).Phase == OnlineMatchPhase.Abandoned && guest.FightStatus == OnlineMatchStatus.OpponentLeftText, 10, host, guest),
+            $"guest's match {MatchOf(guest).Phase}, status \"{guest.FightStatus}\"");
+        Assert.Empty(host.Problems());
+        Assert.Empty(guest.Problems());
+    }
+
+    private static OnlineMatch MatchOf(UdpGame game) => game.Find<OnlineFight>().Match!;
 
     /// <summary>The node hosting a room dies: that room's players lose the connection, the rooms elsewhere
     /// play on, the lobby forgets the dead node's open rooms within 10 s, and newcomers meet on the others.</summary>

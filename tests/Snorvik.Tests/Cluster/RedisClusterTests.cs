@@ -18,12 +18,14 @@ public sealed class RedisFactAttribute : FactAttribute
 public sealed class RedisClusterTests
 {
     [RedisFact]
-    public async Task A_cluster_on_redis_membership_meets_survives_a_dead_node_and_grows()
+    public async Task A_cluster_on_redis_membership_meets_fights_survives_a_dead_node_and_grows()
     {
         var membership = ClusterMembership.Parse($"redis://{Environment.GetEnvironmentVariable(RedisFactAttribute.Variable)}", out var error);
         Assert.True(membership != null, error);
         await using var rig = await ClusterRig.StartAsync(membership, 3);
         await ClusterScenarios.PlayersAtDifferentNodesMeet(rig, "meet");
+        rig.DropClients();
+        await ClusterScenarios.PlayersAtDifferentNodesFightAMatch(rig, "fight");
         rig.DropClients();
         await ClusterScenarios.KillingAHostEndsItsRoomsOnly(rig, "kill");
         rig.DropClients();

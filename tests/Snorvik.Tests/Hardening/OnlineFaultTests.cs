@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Snorvik.Online;
 using Snorvik.Server;
 
@@ -87,29 +86,9 @@ public class OnlineFaultTests : IDisposable
         Assert.Empty(b.Problems());
     }
 
-    private void Meet()
-    {
-        a.EnterNameAndSearch("Alice");
-        Assert.True(RunUntil(() => a.Screen.Menu.WaitStatusText.Value == "Waiting For Opponent", seconds: 8));
-        b.EnterNameAndSearch("Bob");
-        Assert.True(RunUntil(() => a.InFight && b.InFight && a.Fighters().Count() == 2 && b.Fighters().Count() == 2, seconds: 15),
-            $"A in {a.SceneName} with {a.Fighters().Count()} fighters, B in {b.SceneName} with {b.Fighters().Count()}");
-    }
+    private void Meet() => UdpGames.Meet(a, b);
 
-    private static string StatusOf(UdpGame game) =>
-        game.InFight ? game.Find<OnlineMatchStatus>().StatusText.Value : "";
+    private static string StatusOf(UdpGame game) => game.FightStatus;
 
-    /// <summary>Steps both games at about real time (the network's timeouts are real time) until the condition holds.</summary>
-    private bool RunUntil(Func<bool> condition, double seconds)
-    {
-        var wall = Stopwatch.StartNew();
-        while (wall.Elapsed.TotalSeconds < seconds)
-        {
-            if (condition()) return true;
-            a.Frame();
-            b.Frame();
-            Thread.Sleep(5);
-        }
-        return condition();
-    }
+    private bool RunUntil(Func<bool> condition, double seconds) => UdpGames.RunUntil(condition, seconds, a, b);
 }

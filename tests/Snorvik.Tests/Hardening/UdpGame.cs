@@ -28,6 +28,8 @@ internal sealed class UdpGame : IDisposable
     public OnlineScreenParts Screen { get; private set; } = null!;
     public string SceneName => World.Scenes.ActiveName;
     public bool InFight => SceneName == GameScenes.MultiplayerScene;
+    /// <summary>The fight scene's status line ("" outside the fight).</summary>
+    public string FightStatus => InFight ? Find<OnlineMatchStatus>().StatusText.Value : "";
 
     public bool SearchPanelShown => Screen.FindOpponentPanel.ActiveInHierarchy && !Screen.WaitingStatusPanel.ActiveSelf;
 

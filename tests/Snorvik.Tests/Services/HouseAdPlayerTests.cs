@@ -99,6 +99,9 @@ public class HouseAdPlayerTests
             if (ads.House.Showing != null) { ads.Host.Run(3.1f); ads.Interstitial.Close.Click(); }
             ads.Host.Run(1.1f); // a closed ad reloads
         }
+        Ask(AdPlacement.Pause); // the session has just begun: a player's first pause gets no ad
+        Assert.Equal(0, shown);
+        ads.Host.Run(180f);
         Ask(AdPlacement.Pause);
         Ask(AdPlacement.Pause);
         Ask(AdPlacement.LevelWon);

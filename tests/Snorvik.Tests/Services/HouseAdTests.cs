@@ -32,7 +32,7 @@ public class HouseAdTests
                 InterstitialAdUnitId = ServiceRig.Account.InterstitialAdUnitId,
                 BannerAdUnitId = ServiceRig.Account.BannerAdUnitId,
                 RewardedAdUnitId = ServiceRig.Account.RewardedAdUnitId,
-                LoadSeconds = 1f, FillRate = fillRate, Unattended = unattended, DataFolder = Folder,
+                LoadSeconds = 1f, FillRate = fillRate, Unattended = unattended, DataFolder = Folder, InterstitialCapSeconds = 0f,
             };
             House = new HouseAdService(World, settings, new HouseConsentStore(Folder), seed: 1);
             House.RewardedReceivedReward += (_, _, _) => Rewards++;

@@ -1,4 +1,5 @@
 using Snorvik.Controls;
+using Snorvik.FrontEnd;
 using Snorvik.Match;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Input;
@@ -103,7 +104,7 @@ public class VersusPickTests
     [InlineData("key")]
     [InlineData("pad")]
     [InlineData("mouse")]
-    public void Back_goes_to_the_menu_with_nothing_picked(string how)
+    public void Back_goes_to_the_menus_choose_your_fight_with_nothing_picked(string how)
     {
         using var rig = new PickRig();
         if (how == "key") rig.Tap(Key.Escape);
@@ -112,6 +113,17 @@ public class VersusPickTests
         rig.Host.Frames(5);
         Assert.Equal(VersusPickScreen.MenuScene, rig.World.Scenes.ActiveName);
         Assert.Null(rig.World.Services.Get<VersusPicks>());
+        // Where VS FRIEND was chosen, not the title screen.
+        Assert.True(rig.Host.RunUntil(() => rig.World.Services.Get<MainMenuController>() is { GameModesScreen.ActiveSelf: true }, 300),
+            "the menu did not open on CHOOSE YOUR FIGHT");
+        var menu = rig.World.Services.Get<MainMenuController>()!;
+        rig.Host.Frames(2);
+        // A fresh save shows the one-time notice first; once it is closed the highlight is where the player left.
+        if (rig.World.UI.Navigator?.Focused?.SceneObject.Name == "NoticeOk") rig.Tap(Key.Enter);
+        Assert.False(menu.MainMenuScreen.ActiveSelf);
+        Assert.False(menu.ShopButton.ActiveSelf);
+        Assert.Equal("VsFriendButton", rig.World.UI.Navigator?.Focused?.SceneObject.Name);
+        Assert.Null(rig.World.Services.Get<MenuEntrance>());
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Snorvik.Fighters;
 using Snorvik.Content.Pillows;
 using Snorvik.Content.Visual;
 using Snorvik.Controls;
+using Snorvik.FrontEnd;
 using Snorvik.Platform.Audio;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Input;
@@ -99,10 +100,12 @@ public sealed class VersusPickScreen : Component
         Leave(VersusScene.Name);
     }
 
-    /// <summary>Back to the menu, nothing picked.</summary>
+    /// <summary>Back to the menu's "CHOOSE YOUR FIGHT", where VS FRIEND was picked, nothing picked.</summary>
     public void GoBack()
     {
-        if (!leaving) Leave(MenuScene);
+        if (leaving) return;
+        World.Services.Keep(new MenuEntrance(MenuScreen.ChooseYourFight, "VsFriendButton"));
+        Leave(MenuScene);
     }
 
     private void Leave(string scene)

@@ -12,7 +12,8 @@ namespace Snorvik.Services.House;
 /// video counts as watched and the consent dialog is not put up, so nothing waits for a click.
 ///
 /// As a real network does, it caps interstitials: at most one per <see cref="ServiceSettings.InterstitialCapSeconds"/>
-/// of play, and never the same placement twice running. It promotes only pillows the player does not own, and
+/// of play (the first too, counted from the session's start),
+/// and never the same placement twice running. It promotes only pillows the player does not own, and
 /// while an ad shows, it takes every key, pad button and pointer.</summary>
 public sealed class HouseAdService : AdServiceEvents, IAdService
 {
@@ -40,7 +41,7 @@ public sealed class HouseAdService : AdServiceEvents, IAdService
     private AdKind? showing;
     private string showingUnit = "";
     private HousePromo? showingPromo;
-    private float sinceInterstitial = float.PositiveInfinity;
+    private float sinceInterstitial;
     private string? lastPlacement;
     private HousePromo? bannerPromo;
     private float showingFor;
@@ -226,7 +227,8 @@ public sealed class HouseAdService : AdServiceEvents, IAdService
     }
     public void ShowRewarded(string adUnitId) => Show(AdKind.Rewarded, adUnitId);
 
-    /// <summary>Seconds of play since the last interstitial showed (infinite before the first).</summary>
+    /// <summary>Seconds of play since the last interstitial showed, or since the session began: a player who has
+    /// only just started sees none.</summary>
     public float SecondsSinceInterstitial => sinceInterstitial;
 
     private void Load(AdKind kind, string unit)
