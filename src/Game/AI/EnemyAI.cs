@@ -36,8 +36,6 @@ public sealed partial class EnemyAI : Component
     public SceneObject P1Transform = null!;
     public SceneObject P2Transform = null!;
     public float Distance;
-    public int ButtonIndex;
-    public int ComboIndex;
     public CharacterTemperaments CharacterTemperament = CharacterTemperaments.Aggressive;
     public int ComboMoveIndex;
 
@@ -178,9 +176,6 @@ public sealed partial class EnemyAI : Component
     private readonly WaitForSeconds decisionWait = new(0f);
     private readonly WaitForSeconds refreshWait = new(RefreshSeconds);
 
-    /// <summary>True while the decision chain runs: it waits for its next decision or presses a combo.</summary>
-    public bool ChainRunning => chain is { IsRunning: true };
-
     /// <summary>Starts the decision chain and its refresh afresh, ending any running ones: a round begins.</summary>
     public void StartPlans()
     {
@@ -246,8 +241,7 @@ public sealed partial class EnemyAI : Component
             switch (CharacterTemperament)
             {
                 case CharacterTemperaments.Defensive:
-                    ButtonIndex = World.Random.Range(0, 4);
-                    Press((AttackButton)ButtonIndex);
+                    Press((AttackButton)World.Random.Range(0, 4));
                     yield break;
                 case CharacterTemperaments.Aggressive:
                     int combo = ChooseCombo();
@@ -270,8 +264,7 @@ public sealed partial class EnemyAI : Component
         }
         if (Cpu?.OurCharacterState == Fighter.CharacterState.Down) return 0;
         if (Cpu != null) Cpu.OurCharacterState = Fighter.CharacterState.Attacking;
-        ComboIndex = World.Random.Range(0, 4);
-        return ComboIndex + 1;
+        return World.Random.Range(0, 4) + 1;
     }
 
     // Every 30 s the decision chain starts afresh, whatever ended it. A combo under way is left to finish: it hands
