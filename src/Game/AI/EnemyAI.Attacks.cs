@@ -1,3 +1,4 @@
+using System.Collections;
 using Snorvik.Content.Clips;
 using Snorvik.Fighters;
 using Snorvik.Platform.Animation;
@@ -18,7 +19,26 @@ public sealed partial class EnemyAI
     public enum AttackButton { A = 0, B = 1, X = 2, Y = 3 }
 
     /// <summary>The combo (1–4) being pressed, or 0.</summary>
-    public int ComboUnderWay => combos.Combo;
+    public int ComboUnderWay { get; private set; }
+
+    private readonly WaitForSeconds comboRhythm = new(ComboRhythm);
+
+    // A press every ComboRhythm seconds while the player stays within ComboReach, up to the combo's limit. Under
+    // the countdown no press goes out: the chain decides again.
+    private IEnumerator Combo(int combo)
+    {
+        ComboUnderWay = combo;
+        while (!HoldingFire)
+        {
+            ComboMoveIndex++;
+            Press(ButtonOf(combo, ComboMoveIndex));
+            yield return comboRhythm;
+            GetDistance();
+            if (ComboMoveIndex > LimitOf(combo) || Distance > ComboReach) break;
+        }
+        ComboMoveIndex = 0;
+        ComboUnderWay = 0;
+    }
 
     /// <summary>Combo 1 is X, X, X, Y; 2 is X, B, B, B; 3 is B, B, B; 4 is Y, Y.</summary>
     internal static AttackButton ButtonOf(int combo, int press) => combo switch

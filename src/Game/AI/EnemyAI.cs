@@ -39,8 +39,6 @@ public sealed partial class EnemyAI : Component
     public CharacterTemperaments CharacterTemperament = CharacterTemperaments.Aggressive;
     public int ComboMoveIndex;
 
-    public EnemyAI() => combos = new ComboPlan(this);
-
     private Fighter? Cpu => World.Services.Get<Fight>()?.OpponentFighter;
 
     // No attack starts before the round does.
@@ -172,7 +170,6 @@ public sealed partial class EnemyAI : Component
 
     private Routine? chain;
     private Routine? refresh;
-    private readonly ComboPlan combos;
     private readonly WaitForSeconds decisionWait = new(0f);
     private readonly WaitForSeconds refreshWait = new(RefreshSeconds);
 
@@ -213,14 +210,15 @@ public sealed partial class EnemyAI : Component
     {
         StopRoutine(chain);
         chain = null;
-        combos.Abandon();
+        // A stopped combo takes no last step: its press count stays where it was.
+        ComboUnderWay = 0;
     }
 
     // Decide, wait, decide again: walk on while the player is out of reach, else act by temperament. A defensive
     // press or a neutral temperament ends the chain until the refresh.
     private IEnumerator Decisions(int firstCombo)
     {
-        if (firstCombo != 0) yield return combos.Begin(firstCombo);
+        if (firstCombo != 0) yield return Combo(firstCombo);
         while (true)
         {
             decisionWait.Seconds = DecisionWait();
@@ -245,7 +243,7 @@ public sealed partial class EnemyAI : Component
                     yield break;
                 case CharacterTemperaments.Aggressive:
                     int combo = ChooseCombo();
-                    if (combo != 0) yield return combos.Begin(combo);
+                    if (combo != 0) yield return Combo(combo);
                     break;
                 default:
                     yield break;
