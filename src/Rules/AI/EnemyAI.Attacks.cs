@@ -15,46 +15,55 @@ public sealed partial class EnemyAI
     /// <summary>A combo goes on only while the player stays this close.</summary>
     public const float ComboReach = 3f;
 
-    /// <summary>Starts the next combo step while the player is within reach, else hands back to the decisions.</summary>
-    private IEnumerator ComboStep(string kind, Func<int, string> buttonAt, int limit)
+    /// <summary>The buttons the CPU presses; a defensive decision draws one in this order.</summary>
+    public enum AttackButton { A = 0, B = 1, X = 2, Y = 3 }
+
+    /// <summary>The combo (1–4) being pressed, or 0.</summary>
+    public int ComboUnderWay { get; private set; }
+
+    private readonly WaitForSeconds comboRhythm = new(ComboRhythm);
+
+    // A press every ComboRhythm seconds while the player stays within ComboReach, up to the combo's limit. Under
+    // the countdown no press goes out: the chain decides again.
+    private IEnumerator Combo(int combo)
     {
-        if (HoldingFire)
+        ComboUnderWay = combo;
+        while (!HoldingFire)
         {
-            ComboMoveIndex = 0;
-            Launch(nameof(PowerOn));
-            yield break;
+            ComboMoveIndex++;
+            Press(ButtonOf(combo, ComboMoveIndex));
+            yield return comboRhythm;
+            GetDistance();
+            if (ComboMoveIndex > LimitOf(combo) || Distance > ComboReach) break;
         }
-        int k = ComboMoveIndex + 1;
-        ComboMoveIndex = k;
-        Launch(buttonAt(k));
-        yield return new WaitForSeconds(ComboRhythm);
-        GetDistance();
-        if (ComboMoveIndex <= limit && Distance <= ComboReach)
+        ComboMoveIndex = 0;
+        ComboUnderWay = 0;
+    }
+
+    /// <summary>Combo 1 is X, X, X, Y; 2 is X, B, B, B; 3 is B, B, B; 4 is Y, Y.</summary>
+    internal static AttackButton ButtonOf(int combo, int press) => combo switch
+    {
+        1 => press <= 3 ? AttackButton.X : AttackButton.Y,
+        2 => press == 1 ? AttackButton.X : AttackButton.B,
+        3 => AttackButton.B,
+        _ => AttackButton.Y,
+    };
+
+    // The press count after which a combo ends.
+    internal static int LimitOf(int combo) => combo switch { 1 or 2 => 3, 3 => 2, _ => 1 };
+
+    public void Press(AttackButton button)
+    {
+        switch (button)
         {
-            Routines.Stop(kind);
-            Launch(kind);
-        }
-        else
-        {
-            Routines.Stop(kind);
-            Launch(nameof(PowerOn));
-            ComboMoveIndex = 0;
+            case AttackButton.X: PressX(); break;
+            case AttackButton.Y: PressY(); break;
+            case AttackButton.B: PressB(); break;
+            default: PressA(); break;
         }
     }
 
-    /// <summary>X, X, X, Y.</summary>
-    public IEnumerator Combo1() => ComboStep(nameof(Combo1), k => k <= 3 ? nameof(ButtonX) : nameof(ButtonY), 3);
-
-    /// <summary>X, B, B, B.</summary>
-    public IEnumerator Combo2() => ComboStep(nameof(Combo2), k => k == 1 ? nameof(ButtonX) : nameof(ButtonB), 3);
-
-    /// <summary>B, B, B.</summary>
-    public IEnumerator Combo3() => ComboStep(nameof(Combo3), _ => nameof(ButtonB), 2);
-
-    /// <summary>Y, Y.</summary>
-    public IEnumerator Combo4() => ComboStep(nameof(Combo4), _ => nameof(ButtonY), 1);
-
-    public IEnumerator ButtonX()
+    private void PressX()
     {
         var cpu = Cpu;
         if (cpu?.ClipPlayer != null)
@@ -70,10 +79,9 @@ public sealed partial class EnemyAI
                 AfterDelay(clips, ClipNames.Combo1Part3);
             }
         }
-        yield return new WaitForSeconds(0.75f);
     }
 
-    public IEnumerator ButtonY()
+    private void PressY()
     {
         var cpu = Cpu;
         if (cpu?.ClipPlayer != null)
@@ -88,11 +96,10 @@ public sealed partial class EnemyAI
                 AfterDelay(clips, ClipNames.Combo4Part2);
             }
         }
-        yield return new WaitForSeconds(1f);
     }
 
     // As the player's Y/B press; its never-reached "Combo 2 - Part 4" step is left out, as the player's is.
-    public IEnumerator ButtonB()
+    private void PressB()
     {
         var cpu = Cpu;
         if (cpu?.ClipPlayer != null)
@@ -110,12 +117,11 @@ public sealed partial class EnemyAI
             }
             else if (inCombo1) AfterDelay(clips, ClipNames.Combo2Part3);
         }
-        yield return new WaitForSeconds(1f);
     }
 
     /// <summary>A jump, or a second jump while the first is under way. The dodge branch needs a steering stick,
     /// which the CPU never has.</summary>
-    public IEnumerator ButtonA()
+    private void PressA()
     {
         var cpu = Cpu;
         if (cpu?.ClipPlayer != null)
@@ -140,7 +146,6 @@ public sealed partial class EnemyAI
                 else if (jump) AfterDelay(clips, ClipNames.DoubleJump);
             }
         }
-        yield return new WaitForSeconds(1f);
     }
 
     /// <summary>Chains <paramref name="clip"/> once the current clip has run for the buttons' combo window.</summary>

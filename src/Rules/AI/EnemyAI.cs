@@ -10,9 +10,9 @@ namespace Snorvik.AI;
 /// it, and at random intervals picks what to do next. Its temperament, taken from both health bars every frame,
 /// decides between combos (aggressive), single presses (defensive) and wandering about (neutral).
 ///
-/// The decisions and attacks are timed routines whose kind is their operation's name, so a stop of one kind
-/// (<see cref="Routines.Stop"/>) cancels it on whichever component runs it. Start them through
-/// <see cref="Launch"/> to get the kind right.</summary>
+/// Its plans are two loops on this component: the decision chain (decide, wait, decide again; a combo runs inside
+/// it) and the refresh that restarts the chain every 30 s. A round starts them (<see cref="StartPlans"/>) and ends
+/// them (<see cref="StopPlans"/>); one chain runs at a time.</summary>
 public sealed partial class EnemyAI : Component, IKnockOutListener
 {
     public enum CharacterTemperaments { Aggressive = 0, Defensive = 1, Neutral = 2 }
@@ -26,10 +26,7 @@ public sealed partial class EnemyAI : Component, IKnockOutListener
     public float MinimumDecisionTime;
     public float MaximumDecisionTime;
     public int Evasiveness;
-    public float Difficulty;
     public float TargetDistanceQuantifier;
-    public SceneObject? P1;
-    public SceneObject? P2;
     public float FollowSpeed;
     public Vector3 Target;
     public SceneObject? TargetPosition;
@@ -38,15 +35,13 @@ public sealed partial class EnemyAI : Component, IKnockOutListener
     public SceneObject P1Transform = null!;
     public SceneObject P2Transform = null!;
     public float Distance;
-    public int ButtonIndex;
-    public int ComboIndex;
     public CharacterTemperaments CharacterTemperament = CharacterTemperaments.Aggressive;
     public int ComboMoveIndex;
 
     private Fighter? Cpu => World.Services.Get<Fight>()?.OpponentFighter;
 
     // No attack starts before the round does.
-    private bool HoldingFire => World.Services.Get<IRound>() is { HoldingFire: true };
+    internal bool HoldingFire => World.Services.Get<IRound>() is { HoldingFire: true };
 
     public override void Start()
     {
@@ -57,9 +52,8 @@ public sealed partial class EnemyAI : Component, IKnockOutListener
         link.DistanceSource = () => Distance;
         link.AttackingSource = () => World.Services.Get<Fight>()?.OpponentFighter?.OurCharacterState == Fighter.CharacterState.Attacking;
 
-        Launch(nameof(PowerOn));
         TargetPosition = P1Transform;
-        Launch(nameof(RefreshAI));
+        StartPlans();
     }
 
     public override void Update()
@@ -80,28 +74,6 @@ public sealed partial class EnemyAI : Component, IKnockOutListener
 
     /// <summary>A fresh random wait between the scene's decision times.</summary>
     public float DecisionWait() => World.Random.Range(MinimumDecisionTime, MaximumDecisionTime);
-
-    /// <summary>Starts the AI routine named <paramref name="kind"/> (an operation name of this component) on
-    /// <paramref name="runner"/>, or on this component. Runs its first step before returning.</summary>
-    public Routine Launch(string kind, Component? runner = null)
-    {
-        IEnumerator body = kind switch
-        {
-            nameof(PowerOn) => PowerOn(),
-            nameof(RefreshAI) => RefreshAI(),
-            nameof(StopAllAIRoutines) => StopAllAIRoutines(),
-            nameof(Combo1) => Combo1(),
-            nameof(Combo2) => Combo2(),
-            nameof(Combo3) => Combo3(),
-            nameof(Combo4) => Combo4(),
-            nameof(ButtonX) => ButtonX(),
-            nameof(ButtonY) => ButtonY(),
-            nameof(ButtonB) => ButtonB(),
-            nameof(ButtonA) => ButtonA(),
-            _ => throw new ArgumentException($"no AI routine named '{kind}'", nameof(kind)),
-        };
-        return (runner ?? this).StartRoutine(kind, body);
-    }
 
     // ---- temperament --------------------------------------------------------------------------------
 
@@ -193,89 +165,116 @@ public sealed partial class EnemyAI : Component, IKnockOutListener
 
     // ---- decisions ----------------------------------------------------------------------------------
 
-    /// <summary>One decision: walk on while the player is out of reach, else act by temperament.</summary>
-    public IEnumerator PowerOn()
+    /// <summary>Names of the CPU's routines, for whoever counts what runs.</summary>
+    public const string DecisionChainKind = "CPU decisions", RefreshKind = "CPU refresh";
+
+    private Routine? chain;
+    private Routine? refresh;
+    private readonly WaitForSeconds decisionWait = new(0f);
+    private readonly WaitForSeconds refreshWait = new(RefreshSeconds);
+
+    /// <summary>Starts the decision chain and its refresh afresh, ending any running ones: a round begins.</summary>
+    public void StartPlans()
     {
-        yield return new WaitForSeconds(DecisionWait());
-        var cpu = Cpu;
-        GetDistance();
-        IsLooking = true;
-        if (Distance > ReachDistance)
+        StartChain();
+        StopRoutine(refresh);
+        refresh = StartRoutine(RefreshKind, Refresh());
+    }
+
+    /// <summary>Ends the decision chain, the combo it presses and the refresh: the round is over.</summary>
+    public void StopPlans()
+    {
+        StopChain();
+        StopRoutine(refresh);
+        refresh = null;
+    }
+
+    /// <summary>Cancels the decision and the combo in flight, as a knock-out does; the refresh goes on and starts
+    /// the chain again. A cancelled combo keeps its count, so the next one starts further along.</summary>
+    public void StandDown()
+    {
+        StopChain();
+        // The pause it draws is never waited for; the draw is kept so that seeded fights replay as before.
+        DecisionWait();
+    }
+
+    void IKnockOutListener.KnockedOut() => StandDown();
+
+    /// <summary>Starts the decision chain, ending a running one; with a <paramref name="combo"/> (1–4) it presses
+    /// that combo before its first decision.</summary>
+    public void StartChain(int combo = 0)
+    {
+        StopChain();
+        chain = StartRoutine(DecisionChainKind, Decisions(combo));
+    }
+
+    private void StopChain()
+    {
+        StopRoutine(chain);
+        chain = null;
+        // A stopped combo takes no last step: its press count stays where it was.
+        ComboUnderWay = 0;
+    }
+
+    // Decide, wait, decide again: walk on while the player is out of reach, else act by temperament. A defensive
+    // press or a neutral temperament ends the chain until the refresh.
+    private IEnumerator Decisions(int firstCombo)
+    {
+        if (firstCombo != 0) yield return Combo(firstCombo);
+        while (true)
         {
-            IsMoving = true;
-            Launch(nameof(PowerOn));
-            if (cpu != null) cpu.OurCharacterState = Fighter.CharacterState.Moving;
-            yield break;
-        }
-        if (cpu != null) cpu.OurCharacterState = Fighter.CharacterState.Idle;
-        IsMoving = false;
-        if (HoldingFire)
-        {
-            // The countdown is running: squared up and waiting for "Fight", the CPU decides again shortly.
-            Launch(nameof(PowerOn));
-            yield break;
-        }
-        switch (CharacterTemperament)
-        {
-            case CharacterTemperaments.Defensive: ChooseToRun(); break;
-            case CharacterTemperaments.Aggressive: ChooseToAttack(); break;
-            // A neutral CPU waits for the next refresh.
+            decisionWait.Seconds = DecisionWait();
+            yield return decisionWait;
+            var cpu = Cpu;
+            GetDistance();
+            IsLooking = true;
+            if (Distance > ReachDistance)
+            {
+                IsMoving = true;
+                if (cpu != null) cpu.OurCharacterState = Fighter.CharacterState.Moving;
+                continue;
+            }
+            if (cpu != null) cpu.OurCharacterState = Fighter.CharacterState.Idle;
+            IsMoving = false;
+            // While the countdown runs the CPU stands squared up and decides again shortly.
+            if (HoldingFire) continue;
+            switch (CharacterTemperament)
+            {
+                case CharacterTemperaments.Defensive:
+                    Press((AttackButton)World.Random.Range(0, 4));
+                    yield break;
+                case CharacterTemperaments.Aggressive:
+                    int combo = ChooseCombo();
+                    if (combo != 0) yield return Combo(combo);
+                    break;
+                default:
+                    yield break;
+            }
         }
     }
 
-    public void ChooseToAttack()
+    /// <summary>The combo (1–4) an aggressive CPU starts now, or 0 when it walks on or lies down instead.</summary>
+    internal int ChooseCombo()
     {
         GetDistance();
         if (Distance > ReachDistance)
         {
             IsMoving = true;
-            Launch(nameof(PowerOn));
+            return 0;
         }
-        else if (Cpu?.OurCharacterState != Fighter.CharacterState.Down)
-        {
-            ComboMaker();
-        }
-        else
-        {
-            Launch(nameof(PowerOn));
-        }
-    }
-
-    public void ComboMaker()
-    {
+        if (Cpu?.OurCharacterState == Fighter.CharacterState.Down) return 0;
         if (Cpu != null) Cpu.OurCharacterState = Fighter.CharacterState.Attacking;
-        ComboIndex = World.Random.Range(0, 4);
-        Launch(ComboIndex switch { 0 => nameof(Combo1), 1 => nameof(Combo2), 2 => nameof(Combo3), _ => nameof(Combo4) });
+        return World.Random.Range(0, 4) + 1;
     }
 
-    public void ChooseToRun()
+    // Every 30 s the decision chain starts afresh, whatever ended it. A combo under way is left to finish: it hands
+    // back to the decisions itself, and a second chain beside it would double the CPU's attacks.
+    private IEnumerator Refresh()
     {
-        ButtonIndex = World.Random.Range(0, 4);
-        Launch(ButtonIndex switch { 0 => nameof(ButtonA), 1 => nameof(ButtonB), 2 => nameof(ButtonX), _ => nameof(ButtonY) });
+        while (true)
+        {
+            yield return refreshWait;
+            if (ComboUnderWay == 0) StartChain();
+        }
     }
-
-    /// <summary>Restarts the decision chain every 30 s, whatever ended it.</summary>
-    public IEnumerator RefreshAI()
-    {
-        yield return new WaitForSeconds(RefreshSeconds);
-        Routines.Stop(nameof(PowerOn));
-        Launch(nameof(PowerOn));
-        Launch(nameof(RefreshAI));
-    }
-
-    /// <summary>Cancels the decision and every attack in flight; the refresh loops and power-up chases go on.</summary>
-    /// <summary>A knock-out stops the decision chain and the attacks under way.</summary>
-    void IKnockOutListener.KnockedOut() => Launch(nameof(StopAllAIRoutines));
-
-    public IEnumerator StopAllAIRoutines()
-    {
-        foreach (var kind in StoppedByStopAll) Routines.Stop(kind);
-        yield return new WaitForSeconds(DecisionWait());
-    }
-
-    private static readonly string[] StoppedByStopAll =
-    {
-        nameof(PowerOn), nameof(Combo1), nameof(Combo2), nameof(Combo3), nameof(Combo4),
-        nameof(ButtonX), nameof(ButtonY), nameof(ButtonA), nameof(ButtonB),
-    };
 }

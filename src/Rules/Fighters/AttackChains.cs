@@ -8,7 +8,7 @@ namespace Snorvik.Fighters;
 public static class AttackChains
 {
     /// <summary>X: the three parts of the first combo.</summary>
-    public static void PressX(Fighter fighter, ClipPlayer clips, float delay, Action grunt)
+    public static void PressX(Fighter fighter, ClipPlayer clips, float delay)
     {
         fighter.OurCharacterState = Fighter.CharacterState.Attacking;
         bool p1 = clips.IsPlaying(ClipNames.Combo1Part1), p2 = clips.IsPlaying(ClipNames.Combo1Part2), p3 = clips.IsPlaying(ClipNames.Combo1Part3);
@@ -17,12 +17,12 @@ public static class AttackChains
         else if (p2 && !p1 && !p3)
         {
             AfterDelay(clips, ClipNames.Combo1Part3, delay);
-            grunt();
+            fighter.AttackSFX();
         }
     }
 
     /// <summary>Y or B: the B chain, or after X the cross-over chain.</summary>
-    public static void PressYB(Fighter fighter, ClipPlayer clips, float delay, Action grunt)
+    public static void PressYB(Fighter fighter, ClipPlayer clips, float delay)
     {
         fighter.OurCharacterState = Fighter.CharacterState.Attacking;
         bool p1 = clips.IsPlaying(ClipNames.Combo3Part1), p2 = clips.IsPlaying(ClipNames.Combo3Part2), p3 = clips.IsPlaying(ClipNames.Combo3Part3);
@@ -33,14 +33,14 @@ public static class AttackChains
         else if (!p1 && !p2 && !p3 && clips.IsPlaying(ClipNames.Combo2Part3))
         {
             AfterDelay(clips, ClipNames.Combo2Part4, delay);
-            grunt();
+            fighter.AttackSFX();
         }
         else if (!p1 && !p2 && !p3 && !inCombo1) clips.Play(ClipNames.Combo3Part1);
         else if (p1 && !p2 && !p3) AfterDelay(clips, ClipNames.Combo3Part2, delay);
         else if (p2 && !p1 && !p3)
         {
             AfterDelay(clips, ClipNames.Combo3Part3, delay);
-            grunt();
+            fighter.AttackSFX();
         }
         else if (inCombo1) AfterDelay(clips, ClipNames.Combo2Part3, delay);
     }

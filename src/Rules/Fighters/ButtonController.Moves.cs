@@ -27,9 +27,9 @@ public sealed partial class ButtonController
         return false;
     }
 
-    private void PressX(Fighter player, ClipPlayer clips) => AttackChains.PressX(player, clips, AnimationDelay, player.AttackSFX);
+    private void PressX(Fighter player, ClipPlayer clips) => AttackChains.PressX(player, clips, AnimationDelay);
 
-    private void PressYB(Fighter player, ClipPlayer clips) => AttackChains.PressYB(player, clips, AnimationDelay, player.AttackSFX);
+    private void PressYB(Fighter player, ClipPlayer clips) => AttackChains.PressYB(player, clips, AnimationDelay);
 
     private void PressA(Fighter player, ClipPlayer clips)
     {

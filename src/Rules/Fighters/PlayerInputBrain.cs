@@ -15,8 +15,6 @@ public sealed class PlayerInputBrain : IFighterBrain
     /// <summary>The camera rig whose heading the stick is read against.</summary>
     public SceneObject? LookAt;
     public SceneObject? CameraTransform;
-    public float h1;
-    public float v1;
     public float NormalizedRot;
 
     public FighterBrainKind Kind => FighterBrainKind.LocalPlayer;
@@ -52,15 +50,6 @@ public sealed class PlayerInputBrain : IFighterBrain
     {
         NormalizedRot = angle + (LookAt != null ? LookAt.EulerAngles.Y : 0f);
         return NormalizedRot;
-    }
-
-    /// <summary>Turns the model straight to the stick, or eases it back to facing ahead when the stick rests.</summary>
-    public void TurnWithTwist(Fighter fighter)
-    {
-        if (!fighter.CharacterCanMove()) return;
-        h1 = Joystick.Horizontal;
-        v1 = Joystick.Vertical;
-        TwistTurn.Apply(fighter.ModelPivot, h1, v1, fighter.World.Clock.DeltaTime);
     }
 
     /// <summary>Shows the saved character; an index with no model falls back to the first one.</summary>

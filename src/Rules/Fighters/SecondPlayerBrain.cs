@@ -117,9 +117,9 @@ public sealed class SecondPlayerBrain : Component, IFighterBrain
         float beforeTime = clips.CurrentTime;
         switch (action)
         {
-            case FightAction.AttackX: AttackChains.PressX(Body, clips, AnimationDelay, Body.AttackSFX); break;
+            case FightAction.AttackX: AttackChains.PressX(Body, clips, AnimationDelay); break;
             case FightAction.AttackY:
-            case FightAction.AttackB: AttackChains.PressYB(Body, clips, AnimationDelay, Body.AttackSFX); break;
+            case FightAction.AttackB: AttackChains.PressYB(Body, clips, AnimationDelay); break;
             case FightAction.AttackA:
                 float distance = Opponent != null ? Vector3.Distance(Opponent.SceneObject.Position, SceneObject.Position) : float.PositiveInfinity;
                 if (AttackChains.Dodge(Body, clips, distance, Opponent?.IsAttacking ?? false) && World.Services.Get<ButtonController>() is { } buttons)

@@ -76,6 +76,10 @@ public class GameManager : Component, IRound
 
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
+    // The round clock's tick and its texts are made once, so a running round makes no garbage.
+    private readonly WaitForSeconds oneSecond = new(1f);
+    private string[]? secondTexts;
+
     // ---- scene start -------------------------------------------------------------------------------------
 
     public override void Start()
@@ -120,6 +124,7 @@ public class GameManager : Component, IRound
     public void StartGame()
     {
         CurrentTime = 60;
+        secondTexts ??= Enumerable.Range(0, CurrentTime + 1).Select(i => i.ToString(Inv)).ToArray();
         HoldingFire = true;
         UI.Counter.Value = "3";
         StartRoutine(CountdownRoutineKind, Countdown());
@@ -151,9 +156,9 @@ public class GameManager : Component, IRound
     {
         for (timerStarted = true; CurrentTime > 0; timerStarted = true)
         {
-            yield return new WaitForSeconds(1f);
+            yield return oneSecond;
             CurrentTime -= 1;
-            UI.Timer.Value = CurrentTime.ToString(Inv);
+            UI.Timer.Value = SecondsText(CurrentTime);
             if (CurrentTime > 3)
             {
                 int draw = Random.Range(0, 30);
@@ -166,6 +171,9 @@ public class GameManager : Component, IRound
         }
         EndGame(false);
     }
+
+    private string SecondsText(int seconds) =>
+        secondTexts != null && seconds >= 0 && seconds < secondTexts.Length ? secondTexts[seconds] : seconds.ToString(Inv);
 
     // ---- round end -----------------------------------------------------------------------------------------
 
@@ -217,6 +225,7 @@ public class GameManager : Component, IRound
     private void EndRound(bool KnockOut)
     {
         ClearFighterTints();
+        World.Services.Get<EnemyAI>()?.StopPlans();
         SetEnemyAIEnabled(false);
         if (KnockOut)
         {
@@ -481,14 +490,12 @@ public class GameManager : Component, IRound
 
     private void FadeCameraIn() => World.Services.Get<IScreenFade>()?.FadeIn(1f);
 
-    // The CPU's routines run on the match controller, so the round end's stop of all routines ends them too.
     private void RestartEnemyAI()
     {
         var ai = World.Services.Get<EnemyAI>();
         if (ai == null) return;
-        ai.Launch(nameof(EnemyAI.StopAllAIRoutines), this);
-        ai.Launch(nameof(EnemyAI.PowerOn), this);
-        ai.Launch(nameof(EnemyAI.RefreshAI), this);
+        ai.StandDown();
+        ai.StartPlans();
     }
 
     private void ShowInterstitial(string placement)

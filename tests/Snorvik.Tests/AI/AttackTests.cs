@@ -8,17 +8,17 @@ namespace Snorvik.Tests.AI;
 
 public class AttackTests
 {
-    public static TheoryData<string, string[]> Combos => new()
+    public static TheoryData<int, string[]> Combos => new()
     {
-        { "Combo1", [ClipNames.Combo1Part1, ClipNames.Combo1Part2, ClipNames.Combo1Part3, ClipNames.Combo4Part1] },
-        { "Combo2", [ClipNames.Combo1Part1, ClipNames.Combo2Part3, ClipNames.Combo3Part1, ClipNames.Combo3Part2] },
-        { "Combo3", [ClipNames.Combo3Part1, ClipNames.Combo3Part2, ClipNames.Combo3Part3] },
-        { "Combo4", [ClipNames.Combo4Part1, ClipNames.Combo4Part2] },
+        { 1, [ClipNames.Combo1Part1, ClipNames.Combo1Part2, ClipNames.Combo1Part3, ClipNames.Combo4Part1] },
+        { 2, [ClipNames.Combo1Part1, ClipNames.Combo2Part3, ClipNames.Combo3Part1, ClipNames.Combo3Part2] },
+        { 3, [ClipNames.Combo3Part1, ClipNames.Combo3Part2, ClipNames.Combo3Part3] },
+        { 4, [ClipNames.Combo4Part1, ClipNames.Combo4Part2] },
     };
 
     /// <summary>Runs a combo against a player standing within reach; returns the attack clips the CPU played and
     /// the times of its presses.</summary>
-    private static (List<string> clips, List<float> presses) RunCombo(CpuFight f, string combo)
+    private static (List<string> clips, List<float> presses) RunCombo(CpuFight f, int combo)
     {
         f.Quiet();
         f.PlaceCpu(1.4f);
@@ -27,10 +27,10 @@ public class AttackTests
         clips.History.Clear();
         var presses = new List<float>();
         int index = 0;
-        f.Ai.Launch(combo);
+        f.Ai.StartChain(combo);
         presses.Add(f.Time);
         index = f.Ai.ComboMoveIndex;
-        while (Routines.CountRunning(combo) > 0 && f.Time < 10f)
+        while (f.Ai.ComboUnderWay == combo && f.Time < 10f)
         {
             f.PlaceCpu(1.4f); // the player's hurt reactions must not carry either fighter out of reach
             f.Host.Frame();
@@ -43,7 +43,7 @@ public class AttackTests
 
     [Theory]
     [MemberData(nameof(Combos))]
-    public void Each_combo_presses_its_buttons_on_the_rhythm_and_ends_at_its_limit(string combo, string[] expected)
+    public void Each_combo_presses_its_buttons_on_the_rhythm_and_ends_at_its_limit(int combo, string[] expected)
     {
         using var f = new CpuFight();
         var (clips, presses) = RunCombo(f, combo);
@@ -53,8 +53,8 @@ public class AttackTests
         for (int i = 1; i < presses.Count; i++)
             Assert.InRange(presses[i] - presses[i - 1], EnemyAI.ComboRhythm - 0.02f, EnemyAI.ComboRhythm + 0.02f);
         Assert.Equal(0, f.Ai.ComboMoveIndex);
-        Assert.Equal(0, Routines.CountRunning(combo));
-        Assert.Equal(1, Routines.CountRunning("PowerOn"));
+        Assert.Equal(0, f.Ai.ComboUnderWay);
+        Assert.Equal(1, Routines.CountRunning(EnemyAI.DecisionChainKind));
     }
 
     [Fact]
@@ -63,40 +63,37 @@ public class AttackTests
         using var f = new CpuFight();
         f.Quiet();
         f.PlaceCpu(1.4f);
-        f.Ai.Launch("Combo1");
+        f.Ai.StartChain(1);
         f.Host.Run(0.3f);
         f.PlaceCpu(5f);
         f.Host.Run(0.6f);
-        Assert.Equal(0, Routines.CountRunning("Combo1"));
+        Assert.Equal(0, f.Ai.ComboUnderWay);
         Assert.Equal(0, f.Ai.ComboMoveIndex);
-        Assert.Equal(1, Routines.CountRunning("PowerOn"));
+        Assert.Equal(1, Routines.CountRunning(EnemyAI.DecisionChainKind));
     }
 
     [Fact]
-    public void A_stop_of_a_kind_cancels_it_on_every_component_and_a_cancelled_combo_shortens_the_next()
+    public void A_knock_outs_stand_down_cancels_the_chain_and_a_cancelled_combo_shortens_the_next()
     {
         using var f = new CpuFight();
         f.Quiet();
         f.PlaceCpu(1.4f);
         f.Ai.MinimumDecisionTime = f.Ai.MaximumDecisionTime = 5f; // the decisions stay pending while we look
-        f.Ai.Launch("PowerOn", f.Match);
-        f.Ai.Launch("PowerOn");
-        f.Ai.Launch("Combo1");
+        f.Ai.StartChain(1);
         f.Host.Run(0.8f);
         Assert.Equal(2, f.Ai.ComboMoveIndex);
 
-        // As a knock-out does: the stop-all routine, run by another component.
-        f.Ai.Launch("StopAllAIRoutines", f.Match);
+        f.Ai.StandDown();
         f.Host.Frame();
-        foreach (var kind in new[] { "PowerOn", "Combo1", "ButtonX" })
-            Assert.Equal(0, Routines.CountRunning(kind));
+        Assert.Equal(0, Routines.CountRunning(EnemyAI.DecisionChainKind));
+        Assert.Equal(0, f.Ai.ComboUnderWay);
         Assert.Equal(2, f.Ai.ComboMoveIndex);
 
         var clips = f.Cpu.ClipPlayer;
         clips.Play(ClipNames.Idle);
         clips.History.Clear();
-        f.Ai.Launch("Combo1");
-        while (Routines.CountRunning("Combo1") > 0) { f.PlaceCpu(1.4f); f.Host.Frame(); }
+        f.Ai.StartChain(1);
+        while (f.Ai.ComboUnderWay != 0) { f.PlaceCpu(1.4f); f.Host.Frame(); }
         Assert.Equal([ClipNames.Combo1Part1, ClipNames.Combo4Part1], clips.History.Where(c => c.StartsWith("Combo", StringComparison.Ordinal)));
     }
 
@@ -108,14 +105,14 @@ public class AttackTests
         f.PlaceCpu(1.4f);
         f.Cpu.OurCharacterState = global::Snorvik.Fighters.Fighter.CharacterState.Attacking; // the dodge would need a steering stick
         var clips = f.Cpu.ClipPlayer;
-        f.Ai.Launch("ButtonA");
+        f.Ai.Press(EnemyAI.AttackButton.A);
         Assert.Equal(ClipNames.Jump, clips.CurrentClip);
         Assert.Equal(global::Snorvik.Fighters.Fighter.CharacterState.Dashing, f.Cpu.OurCharacterState);
         Assert.Equal(1f, f.World.Clock.TimeScale);
 
         float delay = global::Snorvik.Platform.Core.World.Current!.Services.Get<Snorvik.Fighters.ButtonController>()?.AnimationDelay ?? 0f;
         f.Host.RunUntil(() => clips.CurrentTime >= delay, 60);
-        f.Ai.Launch("ButtonA");
+        f.Ai.Press(EnemyAI.AttackButton.A);
         Assert.Equal(ClipNames.DoubleJump, clips.CurrentClip);
     }
 
@@ -125,15 +122,14 @@ public class AttackTests
         using var f = new CpuFight();
         f.Quiet();
         f.PlaceCpu(1.4f);
-        f.Ai.Launch("PowerOn");
-        f.Ai.Launch("Combo1");
-        Assert.Equal(1, Routines.CountRunning("Combo1"));
+        f.Ai.StartChain(1);
+        Assert.Equal(1, f.Ai.ComboUnderWay);
 
         f.SetHealth(cpu: 100f, player: 0f);
         f.Context.P1.GetComponentsInChildren<Hurtbox>(true)[0].HurtAnimations();
 
         Assert.StartsWith("Death ", f.Player!.ClipPlayer.CurrentClip);
-        Assert.Equal(0, Routines.CountRunning("Combo1"));
-        Assert.Equal(0, Routines.CountRunning("PowerOn"));
+        Assert.Equal(0, f.Ai.ComboUnderWay);
+        Assert.Equal(0, Routines.CountRunning(EnemyAI.DecisionChainKind));
     }
 }

@@ -55,8 +55,7 @@ public sealed class CpuFight : IDisposable
     /// <summary>Ends the running decision chain and attacks, so a test can start exactly what it looks at.</summary>
     public void Quiet()
     {
-        foreach (var kind in new[] { "PowerOn", "Combo1", "Combo2", "Combo3", "Combo4", "ButtonX", "ButtonY", "ButtonB", "ButtonA", "RefreshAI" })
-            Routines.Stop(kind);
+        Ai.StopPlans();
         Host.Frame();
         Ai.IsMoving = false;
         Ai.ComboMoveIndex = 0;

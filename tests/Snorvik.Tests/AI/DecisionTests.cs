@@ -63,16 +63,15 @@ public class DecisionTests
         f.Quiet();
         f.SetHealth(50, 100);
         f.PlaceCpu(1.2f);
-        f.Ai.Launch("PowerOn");
-        f.Ai.Launch("RefreshAI");
+        f.Ai.StartPlans();
         f.Host.Run(2f);
-        Assert.Equal(0, Routines.CountRunning("PowerOn"));
+        Assert.Equal(0, Routines.CountRunning(EnemyAI.DecisionChainKind));
         f.Host.Run(26f);
-        Assert.Equal(0, Routines.CountRunning("Combo1") + Routines.CountRunning("Combo2") + Routines.CountRunning("Combo3") + Routines.CountRunning("Combo4"));
+        Assert.Equal(0, f.Ai.ComboUnderWay);
         Assert.Equal(global::Snorvik.Fighters.Fighter.CharacterState.Idle, f.Cpu.OurCharacterState);
         // Just after the refresh at 30 s: its fresh decision step is still in its shortest wait.
         f.Host.Run(2.1f);
-        Assert.Equal(1, Routines.CountRunning("PowerOn"));
+        Assert.Equal(1, Routines.CountRunning(EnemyAI.DecisionChainKind));
     }
 
     [Fact]
@@ -81,10 +80,12 @@ public class DecisionTests
         using var f = new CpuFight();
         f.Quiet();
         f.PlaceCpu(1.2f);
+        f.Ai.MinimumDecisionTime = f.Ai.MaximumDecisionTime = 5f; // the chain waits for its next decision
+        f.Ai.StartChain();
         f.Cpu.OurCharacterState = global::Snorvik.Fighters.Fighter.CharacterState.Down;
-        f.Ai.ChooseToAttack();
-        Assert.Equal(1, Routines.CountRunning("PowerOn"));
-        Assert.Equal(0, Routines.CountRunning("Combo1") + Routines.CountRunning("Combo2") + Routines.CountRunning("Combo3") + Routines.CountRunning("Combo4"));
+        Assert.Equal(0, f.Ai.ChooseCombo());
+        Assert.Equal(1, Routines.CountRunning(EnemyAI.DecisionChainKind));
+        Assert.Equal(0, f.Ai.ComboUnderWay);
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Snorvik.Match;
 using Snorvik.Platform.Animation;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Rendering;
+using Snorvik.Rounds;
 using Snorvik.Tests.Combat;
 
 namespace Snorvik.Tests.FightFeel;

@@ -61,10 +61,7 @@ public static class CpuFighterPiece
             MinimumDecisionTime = MinimumDecisionTime,
             MaximumDecisionTime = MaximumDecisionTime,
             Evasiveness = Evasiveness,
-            Difficulty = 1f,
             TargetDistanceQuantifier = TargetDistanceQuantifier,
-            P1 = ctx.P1,
-            P2 = p2,
             P1Transform = marker,
             P2Transform = p2,
         };
