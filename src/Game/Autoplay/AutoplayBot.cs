@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.UI;
+using Snorvik.Presentation.Match;
 using Snorvik.Presentation.Dialogue;
 using Snorvik.Rounds;
 
@@ -82,7 +83,8 @@ public sealed class AutoplayBot : Component
         if (gm == null) { if (match != null) leaving = false; match = null; MenuStep(); return; }
         if (gm != match) { match = gm; brain.Reset(); waitingFor = null; leaving = false; }
 
-        var ui = gm.UI;
+        if (gm.GetComponent<MatchScreens>() is not { } screens) { fingers.ReleaseAll(); return; }
+        var ui = screens.UI;
         if (leaving || Shown(ui.LoadingPanel)) { fingers.ReleaseAll(); return; }
         if (Shown(ui.LevelCompleteScreen)) { Results(ui.LevelCompleteScreen, "Next"); return; }
         if (Shown(ui.LevelFailScreen)) { Results(ui.LevelFailScreen, "Retry", "Again"); return; }
@@ -96,13 +98,13 @@ public sealed class AutoplayBot : Component
         }
 
         var dialogue = World.Services.Get<DialogueSystem>();
-        if (dialogue?.DialogueBox != null && dialogue.DialogueBox.ActiveInHierarchy && !Shown(gm.Controls))
+        if (dialogue?.DialogueBox != null && dialogue.DialogueBox.ActiveInHierarchy && !Shown(screens.Controls))
         {
             PressAfterReading(dialogue.DialogueBox, "Close", "Continue", "Fight", "OK", "");
             return;
         }
 
-        if (!gm.enemyDown && Shown(gm.Controls)) brain.Step();
+        if (!gm.enemyDown && Shown(screens.Controls)) brain.Step();
         else brain.Reset();
     }
 

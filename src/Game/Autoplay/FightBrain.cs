@@ -245,7 +245,7 @@ public sealed class FightBrain
     {
         get
         {
-            var holder = world.Services.Get<Rounds.GameManager>()?.Joystick;
+            var holder = world.Services.Get<Rounds.GameManager>()?.GetComponent<Presentation.Match.MatchScreens>()?.Joystick;
             if (holder == null || !holder.ActiveInHierarchy) return null;
             if (holder != stickHolder || stick == null || stick.IsDestroyed || !stick.SceneObject.ActiveInHierarchy)
             {
@@ -265,7 +265,7 @@ public sealed class FightBrain
     /// <summary>The face of the on-screen button <paramref name="name"/> (what a finger lands on).</summary>
     private Widget? Widget(ButtonController.ButtonNames name)
     {
-        var controls = world.Services.Get<Rounds.GameManager>()?.Controls;
+        var controls = world.Services.Get<Rounds.GameManager>()?.GetComponent<Presentation.Match.MatchScreens>()?.Controls;
         if (controls == null) return null;
         buttons.Clear();
         controls.CollectInChildren(buttons);

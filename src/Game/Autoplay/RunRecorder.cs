@@ -2,6 +2,7 @@ using Snorvik.Combat;
 using Snorvik.Content.Levels;
 using Snorvik.Match;
 using Snorvik.Platform.Core;
+using Snorvik.Presentation.Match;
 using Snorvik.Rounds;
 
 namespace Snorvik.Autoplay;
@@ -41,7 +42,8 @@ public sealed class RunRecorder
         if (gm != match) BeginLevel(gm);
         if (level == null) return;
 
-        var ui = gm.UI;
+        if (gm.GetComponent<MatchScreens>() is not { } screens) return;
+        var ui = screens.UI;
         Mark(gm, 0, Shown(ui.P1Round1));
         Mark(gm, 1, Shown(ui.P1Round2));
         Mark(gm, 2, Shown(ui.P2Round1));

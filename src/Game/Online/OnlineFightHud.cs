@@ -7,6 +7,7 @@ using Snorvik.Platform.Audio;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Rendering;
 using Snorvik.Platform.UI;
+using Snorvik.Presentation.Match;
 using Snorvik.Rounds;
 
 namespace Snorvik.Online;

@@ -8,12 +8,13 @@ using Snorvik.Platform.Audio;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Rendering;
 using Snorvik.Platform.Scenes;
-using Snorvik.Platform.UI;
 
 namespace Snorvik.Rounds;
 
-/// <summary>The match controller of a fight scene: countdown, round clock, round end, rematch, results, pause
-/// and the auto-attack setting. Reached as <see cref="config"/>.</summary>
+/// <summary>The match of a fight scene: countdown, round clock, rounds and wins, knock-out and time-out, best of
+/// three, the level's reward, pause, the scene it loads next and the auto-attack setting. It holds no widget:
+/// every moment of its flow goes out as a <see cref="MatchEvent"/> on <see cref="Raised"/>, and the screens send
+/// the player's presses back as calls.</summary>
 public class GameManager : Component, IRound
 {
     public enum GameStates { LevelPaused = 0, LevelCompleted = 1, LevelFailed = 2, LevelPlaying = 3 }
@@ -23,7 +24,6 @@ public class GameManager : Component, IRound
     public const string LoadRoutineKind = "AsynchronousLoad";
 
     public Audio Audio = new();
-    public UI UI = new();
     public GameStates GameState = GameStates.LevelPaused;
     public SceneObject?[] Environments = [];
     public SceneObject[] SpawnPosition = [];
@@ -31,9 +31,6 @@ public class GameManager : Component, IRound
     public Fight? Fight;
     public SceneObject P1 = null!;
     public SceneObject P2 = null!;
-    public SceneObject Joystick = null!;
-    public SceneObject Controls = null!;
-    public SceneObject Blocker = null!;
     public bool enemyDown;
     bool IRound.EnemyDown => enemyDown;
     Audio IRound.Audio => Audio;
@@ -46,8 +43,6 @@ public class GameManager : Component, IRound
     public int EnvironmentIndex;
     public bool timerStarted;
 
-    /// <summary>The level-complete screen's double-reward button; it turns off once the reward has been doubled.</summary>
-    public Button? DoubleRewardButton;
     /// <summary>The rewarded video has paid this level's reward a second time (it pays once per won level).</summary>
     public bool RewardDoubled { get; private set; }
 
@@ -61,8 +56,12 @@ public class GameManager : Component, IRound
     /// <summary>The match of two local players is over; true when the left fighter (player 1) won it.</summary>
     public event Action<bool>? MatchDecided;
 
-    /// <summary>The full-screen overlay the rematch fades out of black.</summary>
-    public ScreenFade? OverlayFade { get; set; }
+    /// <summary>Every moment of the match's flow, as it happens.</summary>
+    public event Action<MatchEvent>? Raised;
+
+    /// <summary>Rounds won so far this level by the left fighter (the player) and the right one.</summary>
+    public int LeftWins { get; private set; }
+    public int RightWins { get; private set; }
 
     /// <summary>True from the scene start until the countdown calls "Fight", and again through each rematch's
     /// countdown: no hit lands and the CPU starts no attack, so nobody is hurt before the round starts.</summary>
@@ -79,6 +78,13 @@ public class GameManager : Component, IRound
     // The round clock's tick and its texts are made once, so a running round makes no garbage.
     private readonly WaitForSeconds oneSecond = new(1f);
     private string[]? secondTexts;
+    private ClockTicked[]? ticks;
+    private static readonly RoundStarted FightCalled = new();
+    private static readonly RematchStarted Rematching = new();
+    private static readonly LevelLost Lost = new();
+    private static readonly Paused PausedNow = new();
+    private static readonly Resumed ResumedNow = new();
+    private static readonly LoadingStarted Loading = new();
 
     // ---- scene start -------------------------------------------------------------------------------------
 
@@ -95,9 +101,8 @@ public class GameManager : Component, IRound
             music.Play();
         }
         Announce(Audio.FightingAnnouncer.Round1);
-        Show(UI.Ready);
         enemyDown = true;
-        SetAutoAttack();
+        bool autoAttack = SetAutoAttack();
         if (Environments.Length > 0)
         {
             EnvironmentIndex = Random.Range(0, Environments.Length);
@@ -105,19 +110,19 @@ public class GameManager : Component, IRound
             PlayAmbience(EnvironmentIndex);
         }
         if (Clock.TimeScale != 1f) Clock.TimeScale = 1f;
-        Hide(Blocker);
+        Raise(new MatchOpened(autoAttack));
     }
 
-    public void SetAutoAttack()
+    /// <summary>The saved auto-attack setting, written as off the first time.</summary>
+    public bool SetAutoAttack()
     {
         var save = World.Save;
         // Auto-attack is a touch-screen assist: a desktop player starts without it and may switch it on.
         if (!SavedKeys.AutoAttack.Exists(save)) SavedKeys.AutoAttack.Write(save, 0);
-        UI.AutoAttackToggle.IsOn = SavedKeys.AutoAttack.Read(save) == 1;
+        return SavedKeys.AutoAttack.Read(save) == 1;
     }
 
-    public void AutoAttack(Toggle autoAttackToggle) =>
-        SavedKeys.AutoAttack.Write(World.Save, autoAttackToggle.IsOn ? 1 : 0);
+    public void AutoAttack(bool on) => SavedKeys.AutoAttack.Write(World.Save, on ? 1 : 0);
 
     // ---- countdown and round clock -------------------------------------------------------------------------
 
@@ -125,8 +130,9 @@ public class GameManager : Component, IRound
     {
         CurrentTime = 60;
         secondTexts ??= Enumerable.Range(0, CurrentTime + 1).Select(i => i.ToString(Inv)).ToArray();
+        ticks ??= secondTexts.Select((text, i) => new ClockTicked(i, text)).ToArray();
         HoldingFire = true;
-        UI.Counter.Value = "3";
+        Raise(new CountdownShown("3"));
         StartRoutine(CountdownRoutineKind, Countdown());
     }
 
@@ -140,13 +146,12 @@ public class GameManager : Component, IRound
             if (AnnouncerCountdownCounter >= 0 && AnnouncerCountdownCounter < calls.Length) Announce(calls[AnnouncerCountdownCounter]);
             AnnouncerCountdownCounter -= 1;
             yield return new WaitForSeconds(1f);
-            UI.Counter.Value = TimerCounter.ToString(Inv);
+            Raise(new CountdownShown(TimerCounter.ToString(Inv)));
         }
         ClearKnockOutGuard();
         HoldingFire = false;
-        UI.Counter.Value = "";
-        Show(UI.Fight);
         enemyDown = false;
+        Raise(FightCalled);
         Announce(Audio.FightingAnnouncer.Fight);
         StartRoutine(RoundClockRoutineKind, RoundClock());
     }
@@ -158,7 +163,7 @@ public class GameManager : Component, IRound
         {
             yield return oneSecond;
             CurrentTime -= 1;
-            UI.Timer.Value = SecondsText(CurrentTime);
+            Raise(Tick(CurrentTime));
             if (CurrentTime > 3)
             {
                 int draw = Random.Range(0, 30);
@@ -172,8 +177,8 @@ public class GameManager : Component, IRound
         EndGame(false);
     }
 
-    private string SecondsText(int seconds) =>
-        secondTexts != null && seconds >= 0 && seconds < secondTexts.Length ? secondTexts[seconds] : seconds.ToString(Inv);
+    private ClockTicked Tick(int seconds) =>
+        ticks != null && seconds >= 0 && seconds < ticks.Length ? ticks[seconds] : new ClockTicked(seconds, seconds.ToString(Inv));
 
     // ---- round end -----------------------------------------------------------------------------------------
 
@@ -184,6 +189,7 @@ public class GameManager : Component, IRound
         {
             // Neither player earned the round: it is fought again, no marker given.
             EndRound(false);
+            Raise(new RoundEnded(null, false, LeftWins, RightWins));
             Invoke(nameof(Rematch), Rematch, 2f);
             return;
         }
@@ -193,32 +199,12 @@ public class GameManager : Component, IRound
     public void ChooseWinner(bool P1, bool KnockOut)
     {
         EndRound(KnockOut);
-        if (P1)
-        {
-            if (UI.P1Round1.ActiveSelf)
-            {
-                Show(UI.P1Round2);
-                Invoke(nameof(LevelComplete), LevelComplete, 3f);
-            }
-            else
-            {
-                Show(UI.P1Round1);
-                Invoke(nameof(Rematch), Rematch, 3f);
-            }
-        }
-        else
-        {
-            if (UI.P2Round1.ActiveSelf)
-            {
-                Show(UI.P2Round2);
-                Invoke(nameof(LevelFail), LevelFail, 2f);
-            }
-            else
-            {
-                Show(UI.P2Round1);
-                Invoke(nameof(Rematch), Rematch, 2f);
-            }
-        }
+        // Best of three: a side's second round ends the level.
+        if (P1) LeftWins = Math.Min(LeftWins + 1, 2);
+        else RightWins = Math.Min(RightWins + 1, 2);
+        Raise(new RoundEnded(P1, KnockOut, LeftWins, RightWins));
+        if (P1) Invoke(LeftWins == 2 ? nameof(LevelComplete) : nameof(Rematch), LeftWins == 2 ? LevelComplete : Rematch, 3f);
+        else Invoke(RightWins == 2 ? nameof(LevelFail) : nameof(Rematch), RightWins == 2 ? LevelFail : Rematch, 2f);
     }
 
     // The round stops: the banner and its call, the fighters untinted and still, every routine of the round ended.
@@ -232,19 +218,14 @@ public class GameManager : Component, IRound
             if (Audio.Announcer.Length > 1) Announce(Audio.Announcer[1].KO);
         }
         else Announce(Audio.FightingAnnouncer.TimeOver);
-        Show(KnockOut ? UI.KO : UI.TimeUp);
         enemyDown = true;
         StopAllRoutines();
     }
 
     public void Rematch()
     {
-        if (OverlayFade != null)
-        {
-            OverlayFade.Alpha = 1f;
-            OverlayFade.FadeIn(RematchFadeSeconds);
-        }
-        Announce(UI.P1Round1.ActiveSelf && UI.P2Round1.ActiveSelf ? Audio.FightingAnnouncer.FinalRound : Audio.FightingAnnouncer.Round2);
+        Raise(Rematching);
+        Announce(LeftWins >= 1 && RightWins >= 1 ? Audio.FightingAnnouncer.FinalRound : Audio.FightingAnnouncer.Round2);
         Invoke(nameof(ResetGame), ResetGame, 2f);
     }
 
@@ -253,7 +234,7 @@ public class GameManager : Component, IRound
         Fight?.Player.Health.Refill();
         Fight?.Opponent.Health.Refill();
         ResetFighterSpeeds();
-        UI.Timer.Value = "60";
+        Raise(new RoundReset("60"));
         TimerCounter = 3;
         AnnouncerCountdownCounter = 2;
         HideStunStars();
@@ -262,8 +243,6 @@ public class GameManager : Component, IRound
         SetEnemyAIEnabled(true);
         StartGame();
     }
-
-    public void TieBreaker() => Show(UI.TieBreakerScreen.SceneObject);
 
     public void FixBlending()
     {
@@ -282,8 +261,7 @@ public class GameManager : Component, IRound
         Click();
         GameState = GameStates.LevelPaused;
         Clock.TimeScale = 0f;
-        Show(UI.LevelPauseScreen.SceneObject);
-        Hide(Joystick);
+        Raise(PausedNow);
     }
 
     public void ResumeButton()
@@ -291,8 +269,7 @@ public class GameManager : Component, IRound
         Click();
         GameState = GameStates.LevelPlaying;
         Clock.TimeScale = 1f;
-        Hide(UI.LevelPauseScreen.SceneObject);
-        Show(Joystick);
+        Raise(ResumedNow);
     }
 
     // ---- results -------------------------------------------------------------------------------------------
@@ -309,10 +286,8 @@ public class GameManager : Component, IRound
         int hits = HighestHits();
         int reward = LevelReward.Amount(level, hits);
         LevelCompleteCash = reward;
-        UI.LevelCompleteRewardText.Value = LevelReward.Text(level, hits, LevelCompleteCash);
         SavedKeys.Cash.Add(World.Save, reward);
-        Show(UI.LevelCompleteScreen.SceneObject);
-        Hide(Joystick);
+        Raise(new LevelWon(LevelReward.Text(level, hits, LevelCompleteCash), Doubled: false));
     }
 
     public void LevelFail()
@@ -323,8 +298,7 @@ public class GameManager : Component, IRound
         PlayJingle(Audio.BGMClips.LoseJingle);
         GameState = GameStates.LevelFailed;
         Clock.TimeScale = 0f;
-        Show(UI.LevelFailScreen.SceneObject);
-        Hide(Joystick);
+        Raise(Lost);
     }
 
     private void LocalMatchOver(bool leftWon)
@@ -332,26 +306,22 @@ public class GameManager : Component, IRound
         Announce(Audio.FightingAnnouncer.YouWin);
         PlayJingle(Audio.BGMClips.WinJingle);
         Clock.TimeScale = 0f;
-        Hide(Joystick);
+        Raise(new LocalMatchOver(leftWon));
         MatchDecided?.Invoke(leftWon);
     }
-
-    public void RewardedVideo2xButton() => ShowRewarded();
 
     public void RewardedVideo2xBonus()
     {
         if (RewardDoubled || GameState != GameStates.LevelCompleted) return;
         RewardDoubled = true;
-        if (DoubleRewardButton != null) DoubleRewardButton.Interactable = false;
         GameState = GameStates.LevelCompleted;
         Clock.TimeScale = 0f;
         int level = SavedKeys.Level.Read(World.Save);
         int hits = HighestHits();
         int reward = LevelReward.Amount(level, hits);
         LevelCompleteCash = LevelReward.Saturate((long)LevelCompleteCash + reward);
-        UI.LevelCompleteRewardText.Value = LevelReward.Text(level, hits, LevelCompleteCash);
         SavedKeys.Cash.Add(World.Save, reward);
-        Show(UI.LevelCompleteScreen.SceneObject);
+        Raise(new LevelWon(LevelReward.Text(level, hits, LevelCompleteCash), Doubled: true));
     }
 
     public void RetryButton()
@@ -359,7 +329,7 @@ public class GameManager : Component, IRound
         Click();
         GameState = GameStates.LevelPlaying;
         Clock.TimeScale = 1f;
-        Show(UI.LoadingPanel.SceneObject);
+        Raise(Loading);
         StartRoutine(LoadRoutineKind, AsynchronousLoad(FightScene, false));
     }
 
@@ -369,7 +339,7 @@ public class GameManager : Component, IRound
         Clock.TimeScale = 1f;
         GameState = GameStates.LevelPlaying;
         World.Services.Get<LevelGenerator>()?.NextLevel();
-        Show(UI.LoadingPanel.SceneObject);
+        Raise(Loading);
         StartRoutine(LoadRoutineKind, AsynchronousLoad("Gameplay", false));
     }
 
@@ -383,7 +353,7 @@ public class GameManager : Component, IRound
         }
         Click();
         Clock.TimeScale = 1f;
-        Show(UI.LoadingPanel.SceneObject);
+        Raise(Loading);
         StartRoutine(LoadRoutineKind, AsynchronousLoad("MainMenu", true));
     }
 
@@ -395,18 +365,9 @@ public class GameManager : Component, IRound
         while (!operation.IsDone)
         {
             float progress = operation.Progress;
-            UI.LoadingBar.Value = Math.Clamp(progress / 0.9f, 0f, 1f);
-            if (progress == 0.9f)
-            {
-                UI.LoadingBar.Value = 1f;
-                if (MainMenu) UI.LoadingDialogueText.Value = "";
-                else
-                {
-                    UI.LoadingText.Value = " GET READY!";
-                    UI.LoadingDialogueText.Value = "MATCH IS ABOUT TO START";
-                }
-                operation.AllowSceneActivation = true;
-            }
+            bool ready = progress == 0.9f;
+            Raise(new LoadingProgressed(ready ? 1f : Math.Clamp(progress / 0.9f, 0f, 1f), ready, MainMenu));
+            if (ready) operation.AllowSceneActivation = true;
             yield return null;
         }
     }
@@ -500,10 +461,10 @@ public class GameManager : Component, IRound
 
     private void ShowInterstitial(string placement)
     {
-        if (!TwoLocalPlayers) World.Services.Get<IAdBreaks>()?.ShowInterstitial(placement);
+        if (!TwoLocalPlayers) Raise(new AdBreakDue(placement));
     }
 
-    private void ShowRewarded() => World.Services.Get<IAdBreaks>()?.ShowRewarded();
+    private void Raise(MatchEvent e) => Raised?.Invoke(e);
 
     private int HighestHits() => World.Services.Get<ComboCounter>()?.HighestHitsPerLevel ?? 0;
 }

@@ -31,7 +31,7 @@ public sealed class IdleAndBotTests
         Assert.True(fight.Host.RunUntil(() => fight.Match.GameState is GameManager.GameStates.LevelFailed or GameManager.GameStates.LevelCompleted,
             60 * 60 * 4), "the level never ended");
         Assert.Equal(GameManager.GameStates.LevelFailed, fight.Match.GameState);
-        Assert.False(fight.Match.UI.P1Round1.ActiveSelf);
+        Assert.False(fight.Match.GetComponent<global::Snorvik.Presentation.Match.MatchScreens>()!.UI.P1Round1.ActiveSelf);
     }
 
     [Fact]

@@ -29,7 +29,7 @@ public sealed class ChargeBarTests
     public void Only_the_players_charge_bar_is_shown()
     {
         using var s = new FighterScene();
-        var ui = s.Ctx.GameManager.UI;
+        var ui = s.Ctx.UI;
         Assert.True(ui.P1Stamina.SceneObject.ActiveInHierarchy);
         Assert.False(ui.P2Stamina.SceneObject.ActiveSelf);
         Assert.False(ui.P1Mana.SceneObject.ActiveSelf);

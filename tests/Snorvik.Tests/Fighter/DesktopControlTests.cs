@@ -72,8 +72,8 @@ public sealed class DesktopControlTests
         Action undo = cover switch
         {
             "pause" => Cover(m.PauseButton, m.ResumeButton),
-            "results" => Cover(m.LevelFail, () => { m.UI.LevelFailScreen.SceneObject.SetActive(false); s.World.Clock.TimeScale = 1f; }),
-            "loading" => Cover(() => m.UI.LoadingPanel.SceneObject.SetActive(true), () => m.UI.LoadingPanel.SceneObject.SetActive(false)),
+            "results" => Cover(m.LevelFail, () => { s.Ctx.UI.LevelFailScreen.SceneObject.SetActive(false); s.World.Clock.TimeScale = 1f; }),
+            "loading" => Cover(() => s.Ctx.UI.LoadingPanel.SceneObject.SetActive(true), () => s.Ctx.UI.LoadingPanel.SceneObject.SetActive(false)),
             _ => () => { },
         };
         s.Host.Frame();

@@ -35,8 +35,8 @@ public class DialogueTests
         var dialogue = fight.Ctx.Dialogue;
         fight.CloseDialogue();
         Assert.Equal("3", fight.UI.Counter.Value);
-        Assert.True(fight.Manager.Controls.ActiveSelf);
-        Assert.True(fight.Manager.Joystick.ActiveSelf);
+        Assert.True(fight.Screens.Controls.ActiveSelf);
+        Assert.True(fight.Screens.Joystick.ActiveSelf);
         Assert.Contains("DialogueBoxClose", dialogue.DialogueBoxAnimator.FiredTriggers);
         fight.Run(0.05f);
         Assert.True(dialogue.DialogueBox.ActiveSelf);

@@ -72,7 +72,7 @@ public sealed class FairRoundTests
         Assert.False(global::Snorvik.Platform.Core.World.Current!.Services.Get<GameManager>()!.enemyDown);
 
         f.Host.Run(1.05f); // the first tick
-        var ui = global::Snorvik.Platform.Core.World.Current!.Services.Get<GameManager>()!.UI;
+        var ui = global::Snorvik.Platform.Core.World.Current!.Services.Get<global::Snorvik.Scenes.Gameplay.GameplayContext>()!.UI;
         Assert.Equal(0f, f.Context.P1Info.HealthBar.Value);
         Assert.True(global::Snorvik.Platform.Core.World.Current!.Services.Get<GameManager>().enemyDown);
         Assert.True(ui.P2Round1.ActiveSelf);

@@ -32,8 +32,8 @@ public class FightControlsTests
         using var f = new FightScene(s => s.SetInt("AutoAttack", 0));
         f.CloseDialogue();
         Assert.True(f.RunUntil(() => !f.Manager.enemyDown, 10f));
-        var stick = f.Manager.Joystick;
-        var diamond = f.Manager.Controls;
+        var stick = f.Screens.Joystick;
+        var diamond = f.Screens.Controls;
         Assert.Equal(1f, Alpha(stick));
         Assert.Equal(1f, Alpha(diamond));
 
@@ -64,7 +64,7 @@ public class FightControlsTests
         using var f = new FightScene();
         f.CloseDialogue();
         f.Run(0.2f);
-        var buttons = f.Manager.Controls.GetComponentsInChildren<ButtonController>();
+        var buttons = f.Screens.Controls.GetComponentsInChildren<ButtonController>();
         Assert.Equal(4, buttons.Count);
         var screen = new UIRect(0, 0, 1920, 1080);
         foreach (var b in buttons)
@@ -97,7 +97,7 @@ public class FightControlsTests
         // A rebound key reads right the next time the pause screen opens.
         f.Manager.ResumeButton();
         f.Host.Frame();
-        f.Manager.Controls.GetComponentsInChildren<ButtonController>().First(b => b.ButtonName == ButtonController.ButtonNames.X).TargetImage!.BoundKey = Key.U;
+        f.Screens.Controls.GetComponentsInChildren<ButtonController>().First(b => b.ButtonName == ButtonController.ButtonNames.X).TargetImage!.BoundKey = Key.U;
         f.Manager.PauseButton();
         f.Host.Frame();
         Assert.Contains("ATTACK:  U  K  L", text.Value);

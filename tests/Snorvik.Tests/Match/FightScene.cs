@@ -2,6 +2,7 @@ using Snorvik.Fighters;
 using Snorvik.Match;
 using Snorvik.Platform.Audio;
 using Snorvik.Platform.Core;
+using Snorvik.Presentation.Match;
 using Snorvik.Rounds;
 using Snorvik.Scenes;
 using Snorvik.Scenes.Gameplay;
@@ -29,7 +30,8 @@ public sealed class FightScene : IDisposable
 
     public GameplayContext Ctx => World.Services.Get<GameplayContext>()!;
     public GameManager Manager => World.Services.Get<GameManager>()!;
-    public UI UI => Manager.UI;
+    public MatchScreens Screens => Manager.GetComponent<MatchScreens>()!;
+    public UI UI => Screens.UI;
     public global::Snorvik.Fighters.Fight Fight => Manager.Fight!;
     public float Time => World.Clock.Time;
 

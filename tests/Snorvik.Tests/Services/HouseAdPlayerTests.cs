@@ -142,7 +142,7 @@ public class HouseAdPlayerTests
         ads.Press(Key.Escape); // the close delay has not passed
         Assert.Equal(AdKind.Interstitial, ads.House.Showing);
         Assert.Equal(level, SavedKeys.Level.Read(ads.World.Save));
-        Assert.False(manager.UI.LoadingPanel.SceneObject.ActiveSelf);
+        Assert.False(manager.GetComponent<global::Snorvik.Presentation.Match.MatchScreens>()!.UI.LoadingPanel.SceneObject.ActiveSelf);
 
         ads.Host.Run(3f);
         Assert.Equal("CloseAd", ads.Focus);

@@ -51,7 +51,7 @@ public class RewardAndFocusTests
         won.Ads.Close();
         Assert.Equal(500, won.Cash);
 
-        won.Fight.Manager.RewardedVideo2xButton();
+        won.Fight.Screens.RewardedVideo2xButton();
         Assert.Equal(AdKind.Rewarded, won.Ads.Showing);
         won.Ads.Close(watchedToTheEnd: true);
 
@@ -67,7 +67,7 @@ public class RewardAndFocusTests
     {
         using var won = new WonLevel();
         won.Ads.Close();
-        won.Fight.Manager.RewardedVideo2xButton();
+        won.Fight.Screens.RewardedVideo2xButton();
         won.Ads.Close(watchedToTheEnd: false);
         Assert.Equal(500, won.Cash);
         Assert.EndsWith("= 500 FEATHERS", won.Fight.UI.LevelCompleteRewardText.Value);

@@ -2,6 +2,7 @@ using Snorvik.Combat;
 using Snorvik.Controls;
 using Snorvik.Match;
 using Snorvik.Platform.Core;
+using Snorvik.Presentation.Match;
 using Snorvik.Platform.Input;
 using Snorvik.Rounds;
 using Snorvik.Scenes;
@@ -33,7 +34,8 @@ public sealed class VersusFight : IDisposable
     }
 
     public GameManager Manager => World.Services.Get<GameManager>()!;
-    public UI UI => Manager.UI;
+    public MatchScreens Screens => Manager.GetComponent<MatchScreens>()!;
+    public UI UI => Screens.UI;
     public global::Snorvik.Fighters.Fighter Left => World.Services.Get<global::Snorvik.Fighters.Fight>()!.PlayerFighter!;
     public global::Snorvik.Fighters.Fighter Right => World.Services.Get<global::Snorvik.Fighters.Fight>()!.OpponentFighter!;
     public global::Snorvik.Fighters.Fight Fight => Manager.Fight!;

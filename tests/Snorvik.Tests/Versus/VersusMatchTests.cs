@@ -96,6 +96,6 @@ public class VersusRoundTests
         f.Manager.ResumeButton();
         f.World.Input.SetPointer(0, new System.Numerics.Vector2(100, 100), true); // a mouse press brings them back alone
         f.Run(0.5f);
-        Assert.All(new[] { f.Manager.Controls, f.Manager.Joystick }, o => Assert.Equal(0f, o.GetComponent<CanvasGroup>()!.Alpha));
+        Assert.All(new[] { f.Screens.Controls, f.Screens.Joystick }, o => Assert.Equal(0f, o.GetComponent<CanvasGroup>()!.Alpha));
     }
 }

@@ -5,6 +5,7 @@ using Snorvik.Match;
 using Snorvik.Platform.Animation;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.UI;
+using Snorvik.Presentation.Match;
 using Snorvik.Rounds;
 
 namespace Snorvik.Presentation.Dialogue;
@@ -85,8 +86,7 @@ public sealed class DialogueSystem : Component, IDialogueBox
         StartRoutine(HidingRoutineKind, Hiding());
         DialogueBoxAnimator.SetTrigger("DialogueBoxClose");
         if (manager == null) return;
-        if (manager.Controls != null && !manager.Controls.ActiveSelf) manager.Controls.SetActive(true);
-        if (manager.Joystick != null && !manager.Joystick.ActiveSelf) manager.Joystick.SetActive(true);
+        manager.GetComponent<MatchScreens>()?.ShowControls();
         WakeEnemyAI();
         manager.StartGame();
     }

@@ -8,6 +8,7 @@ using Snorvik.Platform.Core;
 using Snorvik.Platform.Input;
 using Snorvik.Platform.Rendering;
 using Snorvik.Platform.UI;
+using Snorvik.Presentation.Match;
 using Snorvik.Rounds;
 using Snorvik.Scenes.Gameplay.Hud;
 using static Snorvik.Scenes.Gameplay.Hud.HudKit;
@@ -41,8 +42,11 @@ public static class FightHudPiece
         ctx.MatchObject = new SceneObject("GameManager");
         var manager = ctx.MatchObject.AddComponent<GameManager>();
         manager.Audio = audio;
-        manager.UI = ui;
         ctx.GameManager = manager;
+        var screens = ctx.MatchObject.AddComponent<MatchScreens>();
+        screens.UI = ui;
+        screens.Show(manager);
+        ctx.Screens = screens;
 
         ctx.CanvasObject = new SceneObject("HUD");
         ctx.Canvas = ctx.CanvasObject.AddComponent<Canvas>();
@@ -50,6 +54,7 @@ public static class FightHudPiece
         ctx.OverlayCanvasObject.AddComponent<Canvas>().SortOrder = 10;
 
         ctx.GUIController = ctx.CanvasObject.AddComponent<GUIController>();
+        ctx.GUIController.UI = ui;
         BuildTopBar(ctx, ui);
         BuildCentre(ctx, ui);
         BuildFighters(ctx, ui);
@@ -90,7 +95,7 @@ public static class FightHudPiece
         ui.Timer = Stretch(Text(clock.SceneObject, "Timer", "60", 104f, Cream, 5f));
 
         var pause = Button(hud, "PauseButton", "II", Orange, Top, new Vector2(0, -228), new Vector2(86, 86), Key.None, 46f);
-        pause.Clicked += ctx.GameManager.PauseButton;
+        pause.Clicked += ctx.Screens.PauseButton;
     }
 
     private sealed record FighterBarParts(SceneObject Frame, Slider Health, Slider Mana, Slider Stamina,
@@ -207,7 +212,7 @@ public static class FightHudPiece
     private static void BuildOverlay(GameplayContext ctx, UI ui)
     {
         var top = ctx.OverlayCanvasObject;
-        var manager = ctx.GameManager;
+        var manager = ctx.Screens;
 
         ctx.Dialogue = DialogueBoxPiece.Build(ctx, top);
 
@@ -228,7 +233,7 @@ public static class FightHudPiece
         toggle.ValueChanged += _ => manager.AutoAttack(toggle);
         ui.AutoAttackToggle = toggle;
         ui.LevelPauseScreen = pause;
-        top.AddComponent(new PauseKey { Manager = manager, PauseScreen = pause.SceneObject, Keys = Controls.FightKeyBindings.Load(ctx.World.Save).Keys(Controls.FightAction.Pause) });
+        top.AddComponent(new PauseKey { Screens = manager, PauseScreen = pause.SceneObject, Keys = Controls.FightKeyBindings.Load(ctx.World.Save).Keys(Controls.FightAction.Pause) });
         ControlsGuidePiece.Build(ctx, pause, pauseCard);
 
         // Level won.

@@ -6,6 +6,7 @@ using Snorvik.Platform.Core;
 using Snorvik.Platform.Rendering;
 using Snorvik.Platform.UI;
 using Snorvik.Presentation.Dialogue;
+using Snorvik.Presentation.Match;
 using Snorvik.Rounds;
 
 namespace Snorvik.Scenes.Gameplay;
@@ -41,6 +42,8 @@ public sealed class GameplayContext
     public SceneObject OverlayCanvasObject { get; set; } = null!;
     public SceneObject MatchObject { get; set; } = null!;
     public GameManager GameManager { get; set; } = null!;
+    /// <summary>The fight's screens, following <see cref="GameManager"/>'s events (FightHudPiece).</summary>
+    public MatchScreens Screens { get; set; } = null!;
     public UI UI { get; set; } = null!;
     public Audio Audio { get; set; } = null!;
     public ScreenFade Fade { get; set; } = null!;

@@ -51,10 +51,11 @@ public static class GameplaySceneBuilder
 
         manager.P1 = ctx.P1;
         manager.P2 = ctx.P2;
-        manager.Joystick = ctx.Joystick ?? Hidden(ctx.CanvasObject, "Joystick");
-        manager.Controls = ctx.Controls ?? Hidden(ctx.CanvasObject, "Controls");
-        if (manager.Joystick.ActiveSelf) manager.Joystick.SetActive(false);
-        if (manager.Controls.ActiveSelf) manager.Controls.SetActive(false);
+        var screens = ctx.Screens;
+        screens.Joystick = ctx.Joystick ?? Hidden(ctx.CanvasObject, "Joystick");
+        screens.Controls = ctx.Controls ?? Hidden(ctx.CanvasObject, "Controls");
+        if (screens.Joystick.ActiveSelf) screens.Joystick.SetActive(false);
+        if (screens.Controls.ActiveSelf) screens.Controls.SetActive(false);
 
         var opponents = ctx.EnemyCharacters ?? FallbackOpponents(ctx.P2);
         ctx.EnemyCharacters = opponents;

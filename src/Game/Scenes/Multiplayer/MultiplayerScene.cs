@@ -41,8 +41,8 @@ public static class MultiplayerScene
         roomArena.Arenas = ctx.Arenas.ToArray();
         manager.P1 = ctx.P1;
         manager.P2 = ctx.P2;
-        manager.Joystick = ctx.Joystick!;
-        manager.Controls = ctx.Controls!;
+        ctx.Screens.Joystick = ctx.Joystick!;
+        ctx.Screens.Controls = ctx.Controls!;
         // No pause online: the other player's game goes on.
         ctx.CanvasObject.FindChild("PauseButton")?.SetActive(false);
         if (ctx.OverlayCanvasObject.GetComponent<PauseKey>() is { } pauseKey) pauseKey.Enabled = false;

@@ -31,7 +31,7 @@ public static class VersusScene
         ctx.LevelGenerator.Enabled = false;
         // Auto-attack is a thumb assist for one player against the CPU.
         ctx.P2.FindChild("AutoAttackZone")?.SetActive(false);
-        manager.UI.AutoAttackToggle.SceneObject.SetActive(false);
+        ctx.UI.AutoAttackToggle.SceneObject.SetActive(false);
         ctx.OverlayCanvasObject.FindChild("AutoAttackLabel")?.SetActive(false);
         if (ctx.CanvasObject.GetComponent<FighterPortraits>() is { } faces) faces.Enabled = false;
         if (ctx.CanvasObject.GetComponent<OnScreenControlsFade>() is { } fade) fade.KeysOnly = true;

@@ -84,7 +84,7 @@ public sealed class VersusSetup : Component
     /// <summary>The results, as the winner's: "PLAYER 1 WINS" with the rounds, REMATCH and MENU.</summary>
     private void ShowWinner(bool leftWon)
     {
-        var ui = Context.GameManager.UI;
+        var ui = Context.UI;
         var screen = ui.LevelFailScreen.SceneObject;
         string winner = leftWon ? "PLAYER 1 WINS" : "PLAYER 2 WINS";
         if (screen.FindChild("Title")?.GetComponent<Text>() is { } title) title.Value = winner;

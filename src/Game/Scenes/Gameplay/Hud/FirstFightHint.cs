@@ -1,7 +1,7 @@
 using Snorvik.Match;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.UI;
-using Snorvik.Rounds;
+using Snorvik.Presentation.Match;
 
 namespace Snorvik.Scenes.Gameplay.Hud;
 
@@ -9,7 +9,7 @@ namespace Snorvik.Scenes.Gameplay.Hud;
 /// closed), goes at the first attack (key, pad or click) and is saved as seen, so it never shows again.</summary>
 public sealed class FirstFightHint : Component
 {
-    public GameManager? Manager;
+    public MatchScreens? Screens;
     public SceneObject? Hint;
     private IReadOnlyList<Widget> faces = [];
     private bool done;
@@ -17,16 +17,16 @@ public sealed class FirstFightHint : Component
     public override void Start()
     {
         done = SavedKeys.ControlsHint.Read(World.Save) == 1;
-        faces = AttackFaces.Under(Manager?.Controls);
+        faces = AttackFaces.Under(Screens?.Controls);
         if (Hint != null && Hint.ActiveSelf) Hint.SetActive(false);
     }
 
     public override void Update()
     {
-        if (done || Hint == null || Manager?.Controls == null) return;
+        if (done || Hint == null || Screens?.Controls == null) return;
         if (!Hint.ActiveSelf)
         {
-            if (Manager.Controls.ActiveInHierarchy) Hint.SetActive(true);
+            if (Screens.Controls.ActiveInHierarchy) Hint.SetActive(true);
             return;
         }
         foreach (var face in faces)

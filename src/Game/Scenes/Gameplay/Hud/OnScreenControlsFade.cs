@@ -1,7 +1,7 @@
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Input;
 using Snorvik.Platform.UI;
-using Snorvik.Rounds;
+using Snorvik.Presentation.Match;
 
 namespace Snorvik.Scenes.Gameplay.Hud;
 
@@ -11,15 +11,15 @@ public sealed class OnScreenControlsFade : Component
 {
     public const float FadeSeconds = 0.15f;
 
-    public GameManager? Manager;
+    public MatchScreens? Screens;
     /// <summary>Kept faded whatever was used last: two players at one keyboard have no thumb controls.</summary>
     public bool KeysOnly;
     private CanvasGroup[] groups = [];
 
     public override void Start()
     {
-        if (Manager == null) return;
-        groups = new[] { Manager.Joystick, Manager.Controls }
+        if (Screens == null) return;
+        groups = new[] { Screens.Joystick, Screens.Controls }
             .Where(o => o != null)
             .Select(o => o.GetComponent<CanvasGroup>() ?? o.AddComponent<CanvasGroup>())
             .ToArray();

@@ -1,7 +1,7 @@
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Input;
 using Snorvik.Platform.UI;
-using Snorvik.Rounds;
+using Snorvik.Presentation.Match;
 
 namespace Snorvik.Scenes.Gameplay.Hud;
 
@@ -10,7 +10,7 @@ namespace Snorvik.Scenes.Gameplay.Hud;
 /// its back step). Results, notices and ads over the fight take these keys themselves.</summary>
 public sealed class PauseKey : Component
 {
-    public GameManager? Manager;
+    public MatchScreens? Screens;
     public Button? PauseButton;
     public SceneObject? PauseScreen;
     /// <summary>The pause keys of the key bindings; Escape pauses whatever they are, being the back key.</summary>
@@ -21,10 +21,10 @@ public sealed class PauseKey : Component
         var input = World.Input;
         if (!input.BackPressed && !input.GetGamepadButtonDown(GamepadButton.Start) && !input.AnyPressed(Keys)) return;
         PauseButton ??= World.Find("PauseButton")?.GetComponent<Button>();
-        if (Manager == null || PauseButton == null || PauseScreen == null) return;
+        if (Screens == null || PauseButton == null || PauseScreen == null) return;
         var top = World.UI.TopModal;
         if (top != null && top.SceneObject != PauseScreen) return;
-        if (PauseScreen.ActiveInHierarchy) Manager.ResumeButton();
+        if (PauseScreen.ActiveInHierarchy) Screens.ResumeButton();
         else if (Clock.TimeScale > 0f && PauseButton.IsLive && PauseButton.Interactable) PauseButton.Click();
     }
 }

@@ -2,7 +2,7 @@ using Snorvik.Platform.Animation;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.UI;
 
-namespace Snorvik.Match;
+namespace Snorvik.Presentation.Match;
 
 /// <summary>The fight screen holder: every widget the match code touches, wired by the scene builder.</summary>
 public sealed class UI
