@@ -2,6 +2,7 @@ using Snorvik.FrontEnd;
 using Snorvik.Match;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Services;
+using Snorvik.Presentation.Match;
 using Snorvik.Rounds;
 
 namespace Snorvik.Services;
