@@ -111,6 +111,22 @@ public sealed class OnlineFightSceneTests
 
     private static OnlineMatch Match(OnlinePlayer p) => p.Find<OnlineFight>().Match!;
     private static OnlineFightHud Screen(OnlinePlayer p) => p.Find<OnlineFightHud>();
+    [Fact]
+    public void Leave_lands_on_the_online_screen_for_the_next_opponent()
+    {
+        var m = new TwoMachines();
+        m.Meet();
+        Assert.True(m.RunUntil(() => Match(m.A).Phase == OnlineMatchPhase.Fighting, 600));
+        m.A.Use();
+        m.A.Find<OnlineMatchStatus>().Leave();
+        m.Frames(3);
+        var menu = m.A.World.Services.Get<Snorvik.FrontEnd.MainMenuController>();
+        Assert.NotNull(menu);
+        Assert.False(menu!.MainMenuScreen.ActiveSelf);
+        Assert.True(menu.GameModesScreen.FindChild("OnlineScreen")!.ActiveInHierarchy);
+        Assert.NotNull(m.A.World.Find("NameEntryPanel")); // its saved name filled in: Enter goes on to the search
+    }
+
     private static (Sprite? Shown, bool InitialShown) Portrait(OnlinePlayer p, string side)
     {
         var disc = p.World.Find(side + "HealthFrame")!.FindChild("Portrait")!;
