@@ -93,13 +93,14 @@ public sealed partial class MainMenuController : Component
         if (World.Services.Get<MenuEntrance>() is { } entrance)
         {
             World.Services.Withdraw(entrance);
-            if (entrance.Screen == MenuScreen.ChooseYourFight)
+            if (entrance.Screen is MenuScreen.ChooseYourFight or MenuScreen.Online)
             {
                 MainMenuScreen.SetActive(false);
                 GameModesScreen.SetActive(true);
                 CoinsButton.SetActive(false);
                 ShopButton.SetActive(false);
                 SettingsButton.SetActive(false);
+                if (entrance.Screen == MenuScreen.Online) GameModesScreen.FindChild("OnlineScreen")?.SetActive(true);
                 // The highlight goes back to where the player left from.
                 if (GameModesScreen.FindChild(entrance.Focus)?.GetComponent<Widget>() is { } from) World.UI.Navigator?.FocusOn(from);
             }

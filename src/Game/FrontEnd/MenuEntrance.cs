@@ -22,4 +22,6 @@ public enum MenuScreen
     Title,
     /// <summary>"CHOOSE YOUR FIGHT": where VS CPU, VS FRIEND and ONLINE are picked.</summary>
     ChooseYourFight,
+    /// <summary>The online screen, ready to find the next opponent.</summary>
+    Online,
 }

@@ -7,6 +7,7 @@ using Snorvik.Platform.Audio;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Rendering;
 using Snorvik.Platform.UI;
+using Snorvik.Presentation.Hud;
 using Snorvik.Presentation.Match;
 using Snorvik.Rounds;
 
@@ -28,6 +29,9 @@ public sealed class OnlineFightHud : Component
     public Text? LocalName;
     public Text? OpponentName;
     public HealthbarCustomizer? OpponentDress;
+    /// <summary>The two bars' frames, whose portrait discs take each player's own character.</summary>
+    public SceneObject? LocalFrame;
+    public SceneObject? OpponentFrame;
     public Hurtbox? LocalHurtbox;
     public ScreenFade? Fade;
     /// <summary>The line in the middle of the screen while the other player is still on the way.</summary>
@@ -40,6 +44,7 @@ public sealed class OnlineFightHud : Component
 
     private int shownDigit;
     private bool dressed;
+    private bool ownPortrait;
     private float getUpAt = -1f;
 
     public override void Start()
@@ -85,6 +90,12 @@ public sealed class OnlineFightHud : Component
         {
             dressed = true;
             Dress(OpponentDress, look.Pillow);
+            if (OpponentFrame != null) BarPortrait.Show(OpponentFrame, look.Character);
+        }
+        if (!ownPortrait && match.Loadout(me) is { } own && LocalFrame != null)
+        {
+            ownPortrait = true;
+            BarPortrait.Show(LocalFrame, own.Character);
         }
         Show(Ui.P1Round1, match.Wins(me) > 0);
         Show(Ui.P1Round2, match.Wins(me) > 1);

@@ -1,3 +1,4 @@
+using Snorvik.FrontEnd;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.Network;
 using Snorvik.Platform.UI;
@@ -36,10 +37,11 @@ public sealed class OnlineMatchStatus : Component
         service.Disconnected -= OnDisconnected;
     }
 
-    /// <summary>Leaves the room and goes back to the menu.</summary>
+    /// <summary>Leaves the room and goes back to the menu's online screen, ready for the next opponent.</summary>
     public void Leave()
     {
         if (service is { InRoom: true }) service.LeaveRoom();
+        World.Services.Keep(new MenuEntrance(MenuScreen.Online));
         World.Scenes.LoadScene(MenuSceneName);
     }
 

@@ -1,7 +1,9 @@
 using Snorvik.Combat;
 using Snorvik.Content.Pillows;
+using Snorvik.Content.Visual;
 using Snorvik.Online;
 using Snorvik.Online.Match;
+using Snorvik.Platform.UI;
 
 namespace Snorvik.Tests.Online;
 
@@ -27,6 +29,10 @@ public sealed class OnlineFightSceneTests
         Assert.Equal(PillowKinds.ColourOf(9), Dress(m.A, "P1").HealthbarFill.Color);
         Assert.Equal(PillowKinds.ColourOf(4), Dress(m.A, "P2").HealthbarFill.Color);
         Assert.Equal(PillowKinds.ColourOf(4), Dress(m.B, "P1").HealthbarFill.Color);
+        // Each bar's disc shows its own fighter's face, not the initial it was built with.
+        Assert.Equal((Pictures.Get("PlayerPortrait0"), false), Portrait(m.A, "P1"));
+        Assert.Equal((Pictures.Get("PlayerPortrait2"), false), Portrait(m.A, "P2"));
+        Assert.Equal((Pictures.Get("PlayerPortrait2"), false), Portrait(m.B, "P1"));
         // The other player's fighter shows that player's own character and pillow.
         var remoteOnA = m.A.Find<OnlineFighters>();
         Assert.True(remoteOnA.RemoteModels.GetChild(2).ActiveSelf);
@@ -105,6 +111,28 @@ public sealed class OnlineFightSceneTests
 
     private static OnlineMatch Match(OnlinePlayer p) => p.Find<OnlineFight>().Match!;
     private static OnlineFightHud Screen(OnlinePlayer p) => p.Find<OnlineFightHud>();
+    [Fact]
+    public void Leave_lands_on_the_online_screen_for_the_next_opponent()
+    {
+        var m = new TwoMachines();
+        m.Meet();
+        Assert.True(m.RunUntil(() => Match(m.A).Phase == OnlineMatchPhase.Fighting, 600));
+        m.A.Use();
+        m.A.Find<OnlineMatchStatus>().Leave();
+        m.Frames(3);
+        var menu = m.A.World.Services.Get<Snorvik.FrontEnd.MainMenuController>();
+        Assert.NotNull(menu);
+        Assert.False(menu!.MainMenuScreen.ActiveSelf);
+        Assert.True(menu.GameModesScreen.FindChild("OnlineScreen")!.ActiveInHierarchy);
+        Assert.NotNull(m.A.World.Find("NameEntryPanel")); // its saved name filled in: Enter goes on to the search
+    }
+
+    private static (Sprite? Shown, bool InitialShown) Portrait(OnlinePlayer p, string side)
+    {
+        var disc = p.World.Find(side + "HealthFrame")!.FindChild("Portrait")!;
+        return (disc.FindChild("Picture")!.GetComponent<Image>()!.Picture, disc.FindChild("Initial")!.ActiveSelf);
+    }
+
     private static Snorvik.Combat.HealthbarCustomizer Dress(OnlinePlayer p, string side) =>
         p.World.Find(side + "HealthFrame")!.GetComponent<Snorvik.Combat.HealthbarCustomizer>()!;
 }

@@ -26,6 +26,8 @@ public static class OnlineFightHudBuilder
         view.LocalName = ctx.P1HealthFrame.FindChild("Name")?.GetComponent<Text>();
         view.OpponentName = ctx.P2HealthFrame.FindChild("Name")?.GetComponent<Text>();
         view.OpponentDress = ctx.P2HealthFrame.GetComponent<HealthbarCustomizer>();
+        view.LocalFrame = ctx.P1HealthFrame;
+        view.OpponentFrame = ctx.P2HealthFrame;
         view.LocalHurtbox = localHurtbox;
         view.Fade = ctx.Fade;
         view.ShownWhileFighting = new[] { ctx.Joystick, ctx.Controls }.OfType<SceneObject>().ToArray();

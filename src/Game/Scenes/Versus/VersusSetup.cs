@@ -5,6 +5,7 @@ using Snorvik.Controls;
 using Snorvik.Fighters;
 using Snorvik.Platform.Core;
 using Snorvik.Platform.UI;
+using Snorvik.Presentation.Hud;
 using Snorvik.Scenes.Gameplay;
 using Snorvik.Versus;
 
@@ -71,14 +72,7 @@ public sealed class VersusSetup : Component
     {
         if (frame.FindChild("Name")?.GetComponent<Text>() is { } label) label.Value = name;
         frame.GetComponent<HealthbarCustomizer>()?.DressIn(pick.Pillow);
-        var disc = frame.FindChild("Portrait");
-        string picture = "PlayerPortrait" + pick.Character;
-        if (disc?.FindChild("Picture")?.GetComponent<Image>() is { } badge && Pictures.Exists(picture))
-        {
-            badge.Picture = Pictures.Get(picture);
-            badge.Color = Color.White;
-            disc.FindChild("Initial")?.SetActive(false);
-        }
+        BarPortrait.Show(frame, pick.Character);
     }
 
     /// <summary>The results, as the winner's: "PLAYER 1 WINS" with the rounds, REMATCH and MENU.</summary>
