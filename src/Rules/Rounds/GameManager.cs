@@ -79,12 +79,6 @@ public class GameManager : Component, IRound
     private readonly WaitForSeconds oneSecond = new(1f);
     private string[]? secondTexts;
     private ClockTicked[]? ticks;
-    private static readonly RoundStarted FightCalled = new();
-    private static readonly RematchStarted Rematching = new();
-    private static readonly LevelLost Lost = new();
-    private static readonly Paused PausedNow = new();
-    private static readonly Resumed ResumedNow = new();
-    private static readonly LoadingStarted Loading = new();
 
     // ---- scene start -------------------------------------------------------------------------------------
 
@@ -151,7 +145,7 @@ public class GameManager : Component, IRound
         ClearKnockOutGuard();
         HoldingFire = false;
         enemyDown = false;
-        Raise(FightCalled);
+        Raise(new RoundStarted());
         Announce(Audio.FightingAnnouncer.Fight);
         StartRoutine(RoundClockRoutineKind, RoundClock());
     }
@@ -224,7 +218,7 @@ public class GameManager : Component, IRound
 
     public void Rematch()
     {
-        Raise(Rematching);
+        Raise(new RematchStarted());
         Announce(LeftWins >= 1 && RightWins >= 1 ? Audio.FightingAnnouncer.FinalRound : Audio.FightingAnnouncer.Round2);
         Invoke(nameof(ResetGame), ResetGame, 2f);
     }
@@ -261,7 +255,7 @@ public class GameManager : Component, IRound
         Click();
         GameState = GameStates.LevelPaused;
         Clock.TimeScale = 0f;
-        Raise(PausedNow);
+        Raise(new Paused());
     }
 
     public void ResumeButton()
@@ -269,7 +263,7 @@ public class GameManager : Component, IRound
         Click();
         GameState = GameStates.LevelPlaying;
         Clock.TimeScale = 1f;
-        Raise(ResumedNow);
+        Raise(new Resumed());
     }
 
     // ---- results -------------------------------------------------------------------------------------------
@@ -298,7 +292,7 @@ public class GameManager : Component, IRound
         PlayJingle(Audio.BGMClips.LoseJingle);
         GameState = GameStates.LevelFailed;
         Clock.TimeScale = 0f;
-        Raise(Lost);
+        Raise(new LevelLost());
     }
 
     private void LocalMatchOver(bool leftWon)
@@ -329,7 +323,7 @@ public class GameManager : Component, IRound
         Click();
         GameState = GameStates.LevelPlaying;
         Clock.TimeScale = 1f;
-        Raise(Loading);
+        Raise(new LoadingStarted());
         StartRoutine(LoadRoutineKind, AsynchronousLoad(FightScene, false));
     }
 
@@ -339,7 +333,7 @@ public class GameManager : Component, IRound
         Clock.TimeScale = 1f;
         GameState = GameStates.LevelPlaying;
         World.Services.Get<LevelGenerator>()?.NextLevel();
-        Raise(Loading);
+        Raise(new LoadingStarted());
         StartRoutine(LoadRoutineKind, AsynchronousLoad("Gameplay", false));
     }
 
@@ -353,7 +347,7 @@ public class GameManager : Component, IRound
         }
         Click();
         Clock.TimeScale = 1f;
-        Raise(Loading);
+        Raise(new LoadingStarted());
         StartRoutine(LoadRoutineKind, AsynchronousLoad("MainMenu", true));
     }
 
