@@ -268,6 +268,9 @@ public class GameManager : Component, IRound
 
     // ---- results -------------------------------------------------------------------------------------------
 
+    // The level the results screen shows as won (the save already counts the next one).
+    private int? wonLevel;
+
     public void LevelComplete()
     {
         if (TwoLocalPlayers) { LocalMatchOver(leftWon: true); return; }
@@ -277,10 +280,12 @@ public class GameManager : Component, IRound
         GameState = GameStates.LevelCompleted;
         Clock.TimeScale = 0f;
         int level = SavedKeys.Level.Read(World.Save);
+        wonLevel = level;
         int hits = HighestHits();
         int reward = LevelReward.Amount(level, hits);
         LevelCompleteCash = reward;
         SavedKeys.Cash.Add(World.Save, reward);
+        World.Services.Get<LevelGenerator>()?.RecordWin();
         Raise(new LevelWon(LevelReward.Text(level, hits, LevelCompleteCash), Doubled: false));
     }
 
@@ -310,7 +315,7 @@ public class GameManager : Component, IRound
         RewardDoubled = true;
         GameState = GameStates.LevelCompleted;
         Clock.TimeScale = 0f;
-        int level = SavedKeys.Level.Read(World.Save);
+        int level = wonLevel ?? SavedKeys.Level.Read(World.Save);
         int hits = HighestHits();
         int reward = LevelReward.Amount(level, hits);
         LevelCompleteCash = LevelReward.Saturate((long)LevelCompleteCash + reward);
@@ -320,6 +325,8 @@ public class GameManager : Component, IRound
 
     public void RetryButton()
     {
+        // After a win RETRY replays the level won, as the results screen offers it.
+        if (GameState == GameStates.LevelCompleted) World.Services.Get<LevelGenerator>()?.ReplayWonLevel();
         Click();
         GameState = GameStates.LevelPlaying;
         Clock.TimeScale = 1f;

@@ -51,10 +51,32 @@ public sealed class LevelGenerator : Component, IShownOpponent
         World.Services.Get<IDialogueBox>()?.OpenDialogueBox(dialogue);
     }
 
-    public void NextLevel()
+    // Set while the save already counts the level just won (see RecordWin).
+    private bool winRecorded;
+
+    /// <summary>Counts a won ladder level in the save at once, so a player who closes the game on the results keeps
+    /// it; NEXT LEVEL and MENU then go on without counting it again, RETRY gives it back to replay it.</summary>
+    public void RecordWin()
     {
         var save = World.Save;
         int level = SavedKeys.Level.Read(save);
+        if (winRecorded || level > SavedKeys.LastLadderLevel) return;
+        SavedKeys.Level.Write(save, level + 1);
+        winRecorded = true;
+    }
+
+    /// <summary>RETRY after a win replays the level won: the save goes back to it.</summary>
+    public void ReplayWonLevel()
+    {
+        if (!winRecorded) return;
+        winRecorded = false;
+        SavedKeys.Level.Write(World.Save, SavedKeys.Level.Read(World.Save) - 1);
+    }
+
+    public void NextLevel()
+    {
+        var save = World.Save;
+        int level = SavedKeys.Level.Read(save) - (winRecorded ? 1 : 0);
         if (level <= SavedKeys.LastLadderLevel)
         {
             DisableAllCharacters();
@@ -62,7 +84,8 @@ public sealed class LevelGenerator : Component, IShownOpponent
             GetLevel();
             ActivateEnemyPillow();
             LoadEnemyPillowAssets();
-            SavedKeys.Level.Write(save, level + 1);
+            if (!winRecorded) SavedKeys.Level.Write(save, level + 1);
+            winRecorded = false;
         }
         else
         {

@@ -47,6 +47,26 @@ public class LevelFlowTests
         Assert.Equal(1, fight.Ctx.EnemyPillowController!.CurrentPillow);
     }
 
+    [Theory]
+    [InlineData("close")]
+    [InlineData("retry")]
+    [InlineData("menu")]
+    public void A_won_level_is_saved_while_its_results_show_and_retry_replays_it(string then)
+    {
+        using var fight = new FightScene(save => SavedKeys.Level.Write(save, 12));
+        fight.Manager.LevelComplete();
+        // Closing the game on the results keeps the win.
+        Assert.Equal(13, SavedKeys.Level.Read(fight.World.Save));
+        if (then == "close") return;
+        int loads = fight.World.Scenes.LoadCount;
+        if (then == "retry") fight.Manager.RetryButton();
+        else fight.Manager.MainMenuButton();
+        Assert.True(fight.RunUntil(() => fight.World.Scenes.LoadCount > loads, 30f));
+        fight.Host.Frame();
+        Assert.Equal(then == "retry" ? 12 : 13, SavedKeys.Level.Read(fight.World.Save));
+        if (then == "retry") Assert.Equal(fight.Ctx.Dialogue.Dialogues[12], fight.Ctx.Dialogue.FullText);
+    }
+
     [Fact]
     public void Retrying_keeps_the_level_and_a_loss_pays_nothing()
     {

@@ -150,7 +150,9 @@ public class HouseAdPlayerTests
         Assert.Null(ads.House.Showing);
         Assert.Equal("NextLevelButton", ads.Focus);
         ads.Press(Key.Enter);
-        Assert.Equal(level + 1, SavedKeys.Level.Read(ads.World.Save));
+        // NEXT LEVEL goes on; the win was saved when the level ended and is not counted twice.
+        Assert.True(manager.GetComponent<global::Snorvik.Presentation.Match.MatchScreens>()!.UI.LoadingPanel.SceneObject.ActiveSelf);
+        Assert.Equal(level, SavedKeys.Level.Read(ads.World.Save));
     }
 
     [Fact]
