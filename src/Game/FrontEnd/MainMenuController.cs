@@ -97,9 +97,7 @@ public sealed partial class MainMenuController : Component
             {
                 MainMenuScreen.SetActive(false);
                 GameModesScreen.SetActive(true);
-                CoinsButton.SetActive(false);
-                ShopButton.SetActive(false);
-                SettingsButton.SetActive(false);
+                HideTopBar();
                 if (entrance.Screen == MenuScreen.Online) GameModesScreen.FindChild("OnlineScreen")?.SetActive(true);
                 // The highlight goes back to where the player left from.
                 if (GameModesScreen.FindChild(entrance.Focus)?.GetComponent<Widget>() is { } from) World.UI.Navigator?.FocusOn(from);
@@ -315,11 +313,16 @@ public sealed partial class MainMenuController : Component
     /// <summary>The container of the character models: the first child of <see cref="CharacterModel"/>.</summary>
     private SceneObject CharacterRoster => CharacterModel.GetChild(0);
 
-    private void ShowTopBar()
+    private void ShowTopBar() => SetTopBar(true);
+
+    /// <summary>Hides the three top-bar buttons when a screen other than the title opens.</summary>
+    public void HideTopBar() => SetTopBar(false);
+
+    private void SetTopBar(bool shown)
     {
-        CoinsButton.SetActive(true);
-        ShopButton.SetActive(true);
-        SettingsButton.SetActive(true);
+        CoinsButton.SetActive(shown);
+        ShopButton.SetActive(shown);
+        SettingsButton.SetActive(shown);
     }
 
     private void Play(SoundClip? clip) => SFXAudioSource.PlayOneShot(clip);

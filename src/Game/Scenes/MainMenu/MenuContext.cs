@@ -24,10 +24,5 @@ public sealed class MenuContext
     public SceneObject OnlineScreen { get; set; } = null!;
 
     /// <summary>Hides the three top-bar buttons when a screen other than the main one opens.</summary>
-    public void HideTopBar()
-    {
-        Controller.CoinsButton.SetActive(false);
-        Controller.ShopButton.SetActive(false);
-        Controller.SettingsButton.SetActive(false);
-    }
+    public void HideTopBar() => Controller.HideTopBar();
 }
